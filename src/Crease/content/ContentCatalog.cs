@@ -1,0 +1,18 @@
+using Crease.Platform;
+
+namespace Crease.Content;
+
+/// <summary>Registers every generator and level builder of the game with the runtime.</summary>
+public static class ContentCatalog
+{
+    private static bool _registered;
+
+    public static void RegisterAll()
+    {
+        if (_registered) return;
+        _registered = true;
+        LevelLoader.Register("Splash", SplashLevel.Build);
+        LevelLoader.Register(MainMenuLevel.Name, MainMenuLevel.Build);
+        ResourceCatalog.RegisterGenerator(FontSkinMaker.Path, _ => FontSkinMaker.Make());
+    }
+}

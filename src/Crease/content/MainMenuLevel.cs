@@ -1,0 +1,40 @@
+using Crease.Core;
+using Crease.Platform;
+using Crease.Screens;
+
+namespace Crease.Content;
+
+/// <summary>
+/// The main-menu level: the menu controller with its panels as children, so that they survive
+/// level loads with it. A second controller built on a later visit removes itself with its panels.
+/// </summary>
+public static class MainMenuLevel
+{
+    public const string Name = "MainMenu";
+
+    public static void Build()
+    {
+        new GameObject("Main Camera") { tag = "MainCamera" };
+
+        var root = new GameObject("GameManager");
+        var panels = new Panel?[9];
+        panels[0] = MainMenuPanel.Build(root.transform);
+        var loading = BuildLoadingScreen(root.transform);
+
+        root.AddComponent<GameManager>(gm =>
+        {
+            gm.uiComponent = panels;
+            gm.loadingScreen = loading;
+        });
+    }
+
+    private static Panel BuildLoadingScreen(Transform parent)
+    {
+        var obj = new GameObject("LoadingScreen", parent);
+        var p = obj.AddComponent<Panel>(x => x.depth = 100);
+        p.Image(new Rect(0, 0, 960, 640), () => Images.getTexture(IMAGE_TYPE.TEX_BG_LOADING));
+        p.Text(new Rect(330, 560, 300, 40), "LOADING...", 26, Color.white);
+        obj.SetActive(false);
+        return p;
+    }
+}

@@ -1,0 +1,124 @@
+namespace Crease.Core;
+
+// Presentation and progress. Values are fixed: several are array indices and member names double as asset names.
+
+public enum SOUND_CLIP
+{
+    BUTTON_CLICK = 0,
+    BALL_HIT = 1,
+    CHEER_GIRLS = 2,
+    CROWD_HIGH = 3,
+    CROWD_MEDIUM = 4,
+    INGAME_CROWD_MUSIC = 5,
+    UMPIRE_FOUR = 6,
+    UMPIRE_OUT = 7,
+    UMPIRE_SIX = 8,
+    MAIN_MENU = 9,
+    GRUNT = 10,
+}
+
+public enum EFFECTS
+{
+    EFFECT_1_RUN = 0,
+    EFFECT_2_RUNS = 1,
+    EFFECT_3_RUNS = 2,
+    EFFECT_4_RUNS = 3,
+    EFFECT_6_RUNS = 4,
+    EFFECT_50_RUNS = 5,
+    EFFECT_100_RUNS = 6,
+    EFFECT_FREE_HITS = 7,
+    EFFECT_NO_BALL = 8,
+    EFFECT_NOT_OUT = 9,
+    EFFECT_OUT = 10,
+    EFFECT_POWER_PLAY = 11,
+    EFFECT_RUN_OUT = 12,
+    EFFECT_WIDE = 13,
+    MAIN_MENU_CHARACTER = 14,
+    DUCK_ANIMATION = 15,
+    NONE = 16,
+}
+
+public enum BANNERS
+{
+    NONE = 0,
+    BANNER_OPENING_BATSMEN = 1,
+    BANNER_BATSMAN_DETAILS = 2,
+    BANNER_BOWLER_TO_BATSMAN_DETAILS = 3,
+    BANNER_BOWLER_DETAILS = 4,
+    BANNER_UMPIRE_DETAILS = 5,
+}
+
+public enum TUTORIAL
+{
+    NONE = 0,
+    TAP_TO_CONTINUE = 1,
+    BALL_CURSOR = 2,
+    BOWLING_SPEED = 3,
+    BOWLING_DIRECTION = 4,
+    BOWLING_SIDE_CHANGE = 5,
+    FIELD_POSITION_LEFT = 6,
+    FIELD_POSITION_RIGHT = 7,
+    BATTING_LEFT_ARROW = 8,
+    BATTING_RIGHT_ARROW = 9,
+    BATTING_LOFT = 10,
+    BATTING_SWIPE_CONTROL = 11,
+}
+
+public enum STORE
+{
+    SPRING_BAT = 0,
+    VAMPIRE_BATSMAN = 1,
+    BAT_MAD_UMPIRE = 2,
+    JUMP_TO_SEMIFINAL = 3,
+    FIRE_BALL = 4,
+    SPEED_BALL = 5,
+    BALL_MAD_UMPIRE = 6,
+}
+
+public enum TOURNAMENT
+{
+    KNOCK_OUT_ROUND1 = 0,
+    KNOCK_OUT_ROUND2 = 1,
+    KNOCK_OUT_ROUND3 = 2,
+    SEMI_FINAL = 3,
+    FINAL = 4,
+}
+
+public enum GROUP_TABLE
+{
+    WIN = 0,
+    LOST = 1,
+    TIED = 2,
+    POINTS = 3,
+}
+
+public enum ACHIEVEMENTS
+{
+    SERIAL_HITTER = 0,
+    BOUNDARY_BLASTER = 1,
+    POWER_HITTER = 2,
+    THUNDER_BLADE = 3,
+    BALL_BLASTER = 4,
+    GOLDEN_OVER_BAT = 5,
+    QUICK_HITTER = 6,
+    RAISE_TO_BAT = 7,
+    RUN_MACHINE = 8,
+    MASTER_BLASTER = 9,
+    LITTLE_MASTER = 10,
+    BLADE_MASTER = 11,
+    GOD_OF_CRICKET = 12,
+    THE_DESOLATOR = 13,
+    BATSMEN_DILEMMA = 14,
+    BATSMEN_NIGHTMARE = 15,
+    THE_WRECKING_BALL = 16,
+    MASTER_OF_THE_BALL = 17,
+    WICKET_SLAYER = 18,
+    WICKET_MASTER = 19,
+    THE_GOLDEN_HAND = 20,
+    RAISE_TO_BALL = 21,
+    THE_BOWL_NATOR = 22,
+    DOT_KING = 23,
+    GOLDEN_OVER_BALL = 24,
+    NUKER = 25,
+    NONE = 26,
+}

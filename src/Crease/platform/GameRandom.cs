@@ -1,0 +1,30 @@
+namespace Crease.Platform;
+
+/// <summary>The game's one seeded random source. Integer draws exclude the upper bound; real draws include both ends.</summary>
+public sealed class GameRandom
+{
+    private System.Random _rng;
+
+    public GameRandom(int seed) { Seed = seed; _rng = new System.Random(seed); }
+
+    public int Seed { get; private set; }
+
+    public void Reseed(int seed) { Seed = seed; _rng = new System.Random(seed); }
+
+    /// <summary>A draw from min to max - 1; min when the range is empty.</summary>
+    public int Range(int min, int max) => max <= min ? min : _rng.Next(min, max);
+
+    /// <summary>A draw from min to max, both included.</summary>
+    public float Range(float min, float max) => min + (max - min) * Value();
+
+    /// <summary>A draw from 0 to 1, both included.</summary>
+    public float Value() => (float)(_rng.Next() / (double)(int.MaxValue - 1));
+}
+
+/// <summary>The running game's random draws.</summary>
+public static class Random
+{
+    public static int Range(int min, int max) => Game.RequireCurrent().Random.Range(min, max);
+    public static float Range(float min, float max) => Game.RequireCurrent().Random.Range(min, max);
+    public static float value => Game.RequireCurrent().Random.Value();
+}

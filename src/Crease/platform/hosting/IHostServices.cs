@@ -1,0 +1,20 @@
+namespace Crease.Platform;
+
+/// <summary>What a host gives the game: a renderer for the 3D cameras and an audio device.</summary>
+public interface IHostServices
+{
+    IRenderer Renderer { get; }
+    IAudioDevice Audio { get; }
+}
+
+/// <summary>Draws the scene's cameras; called once a frame after animation sampling.</summary>
+public interface IRenderer
+{
+    void RenderCameras(Scene scene);
+}
+
+public sealed class NullRenderer : IRenderer
+{
+    public static readonly NullRenderer Instance = new();
+    public void RenderCameras(Scene scene) { }
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+
+namespace Crease.Platform;
+
+/// <summary>
+/// The input of one frame as the host reports it: pointers by id with their position in pixels
+/// from the top-left corner and whether they are down. Touches and button edges are derived here,
+/// so every host feeds the same raw state.
+/// </summary>
+public sealed class InputState
+{
+    private const float TapInterval = 0.3f;
+
+    private readonly Dictionary<int, Vector2> _rawDown = new();
+    private readonly Dictionary<int, Vector2> _prevDown = new();
+    private readonly Dictionary<int, (Vector2 pos, float time, int count)> _lastTap = new();
+    private readonly Dictionary<int, int> _tapCounts = new();
+    private readonly List<Touch> _touches = new();
+    private readonly HashSet<int> _keysDown = new(), _prevKeys = new(), _rawKeys = new();
+    private Vector2 _rawPointer;
+    private float _rawWheel;
+    private int _screenHeight = 1;
+
+    /// <summary>Host side: pointer <paramref name="id"/> (0 is the mouse's left button) is down at a pixel position.</summary>
+    public void SetPointer(int id, Vector2 topLeftPixels, bool down)
+    {
+        if (down) _rawDown[id] = topLeftPixels; else _rawDown.Remove(id);
+        if (id == 0) _rawPointer = topLeftPixels;
+    }
+
+    /// <summary>Host side: where the mouse is while no button is held.</summary>
+    public void SetHover(Vector2 topLeftPixels) => _rawPointer = topLeftPixels;
+
+    public void SetWheel(float delta) => _rawWheel = delta;
+    public void SetKey(int key, bool down) { if (down) _rawKeys.Add(key); else _rawKeys.Remove(key); }
+    public void SetScreenHeight(int h) => _screenHeight = Math.Max(1, h);
+
+    // ---- what the frame sees ----
+
+    /// <summary>Pointer position in pixels from the top-left corner (for the GUI).</summary>
+    public Vector2 pointerTopLeft { get; private set; }
+    public bool pointerDown { get; private set; }
+    public bool pointerPressedThisFrame { get; private set; }
+    public bool pointerReleasedThisFrame { get; private set; }
+    /// <summary>Where the pointer went down, for a press and release that fall in one frame.</summary>
+    public Vector2 pressPositionTopLeft { get; private set; }
+    public float wheel { get; private set; }
+    public IReadOnlyList<Touch> touches => _touches;
+
+    public bool GetKey(int key) => _keysDown.Contains(key);
+    public bool GetKeyDown(int key) => _keysDown.Contains(key) && !_prevKeys.Contains(key);
+
+    internal void BeginFrame(float now)
+    {
+        _touches.Clear();
+        foreach (var (id, pos) in _rawDown)
+        {
+            var bl = ToBottomLeft(pos);
+            if (!_prevDown.TryGetValue(id, out var prev))
+            {
+                int count = 1;
+                if (_lastTap.TryGetValue(id, out var last) && now - last.time < TapInterval && Vector2.Distance(last.pos, pos) < 30f)
+                    count = last.count + 1;
+                _tapCounts[id] = count;
+                _touches.Add(new Touch { fingerId = id, position = bl, phase = TouchPhase.Began, tapCount = count });
+            }
+            else
+            {
+                var delta = ToBottomLeft(pos) - ToBottomLeft(prev);
+                _touches.Add(new Touch
+                {
+                    fingerId = id, position = bl, deltaPosition = delta,
+                    phase = delta == Vector2.Zero ? TouchPhase.Stationary : TouchPhase.Moved,
+                    tapCount = _tapCounts.GetValueOrDefault(id, 1),
+                });
+            }
+        }
+        foreach (var (id, prev) in _prevDown)
+        {
+            if (_rawDown.ContainsKey(id)) continue;
+            int count = _tapCounts.GetValueOrDefault(id, 1);
+            _lastTap[id] = (prev, now, count);
+            _touches.Add(new Touch { fingerId = id, position = ToBottomLeft(prev), phase = TouchPhase.Ended, tapCount = count });
+        }
+
+        bool wasDown = _prevDown.ContainsKey(0);
+        bool isDown = _rawDown.ContainsKey(0);
+        pointerPressedThisFrame = isDown && !wasDown;
+        pointerReleasedThisFrame = !isDown && wasDown;
+        if (pointerPressedThisFrame) pressPositionTopLeft = _rawDown[0];
+        pointerDown = isDown;
+        pointerTopLeft = isDown ? _rawDown[0] : wasDown ? _prevDown[0] : _rawPointer;
+
+        _prevDown.Clear();
+        foreach (var kv in _rawDown) _prevDown[kv.Key] = kv.Value;
+        wheel = _rawWheel;
+        _rawWheel = 0;
+        _prevKeys.Clear();
+        foreach (var k in _keysDown) _prevKeys.Add(k);
+        _keysDown.Clear();
+        foreach (var k in _rawKeys) _keysDown.Add(k);
+    }
+
+    private Vector2 ToBottomLeft(Vector2 topLeft) => new(topLeft.X, _screenHeight - topLeft.Y);
+}

@@ -1,0 +1,63 @@
+namespace Crease.Platform;
+
+/// <summary>Levels by name; each is a builder that creates its objects. Loads take effect at the start of the next frame.</summary>
+public sealed class LevelLoader
+{
+    private static readonly Dictionary<string, Action> Builders = new();
+    private readonly Game _game;
+    private string? _pending;
+
+    internal LevelLoader(Game game) => _game = game;
+
+    public string? loadedLevelName { get; private set; }
+    public bool isLoading => _pending != null;
+
+    /// <summary>Registers the builder of a level; a later registration replaces an earlier one.</summary>
+    public static void Register(string name, Action builder)
+    {
+        lock (Builders) Builders[name] = builder;
+    }
+
+    public static bool Exists(string name)
+    {
+        lock (Builders) return Builders.ContainsKey(name);
+    }
+
+    public void Load(string name)
+    {
+        if (!Exists(name))
+        {
+            Log.Warn($"level '{name}' does not exist; staying on '{loadedLevelName}'");
+            return;
+        }
+        _pending = name;
+    }
+
+    /// <summary>Loads at once; used to open the first level.</summary>
+    public void LoadNow(string name)
+    {
+        _pending = name;
+        ApplyPending();
+    }
+
+    internal void ApplyPending()
+    {
+        if (_pending == null) return;
+        var name = _pending;
+        _pending = null;
+        Action builder;
+        lock (Builders) builder = Builders[name];
+        _game.Scene.UnloadLevel();
+        loadedLevelName = name;
+        Log.Info($"loading level '{name}'");
+        builder();
+    }
+}
+
+/// <summary>Level loading as the actors call it.</summary>
+public static class Application
+{
+    public static void LoadLevel(string name) => Game.RequireCurrent().Levels.Load(name);
+    public static string? loadedLevelName => Game.Current?.Levels.loadedLevelName;
+    public static bool isLoadingLevel => Game.Current?.Levels.isLoading ?? false;
+}

@@ -1,0 +1,181 @@
+using System.Numerics;
+
+namespace Crease.Platform;
+
+/// <summary>
+/// Position, rotation and scale of a scene object, relative to its parent.
+/// World axes: y up, z forward, x to the right when looking along +z; a positive
+/// rotation about y turns +z towards +x. Angles are in degrees.
+/// </summary>
+public sealed class Transform
+{
+    private Vector3 _localPosition;
+    private Quaternion _localRotation = Quaternion.Identity;
+    private Vector3 _localScale = Vector3.One;
+    private Transform? _parent;
+    private readonly List<Transform> _children = new();
+    private Matrix4x4 _localToWorld;
+    private bool _worldDirty = true;
+
+    internal Transform(GameObject gameObject) => this.gameObject = gameObject;
+
+    public GameObject gameObject { get; }
+    public string name { get => gameObject.name; set => gameObject.name = value; }
+    public string tag { get => gameObject.tag; set => gameObject.tag = value; }
+    public Transform? parent { get => _parent; set => SetParent(value, true); }
+    public IReadOnlyList<Transform> children => _children;
+    public int childCount => _children.Count;
+    public Transform GetChild(int index) => _children[index];
+    public Transform root => _parent == null ? this : _parent.root;
+
+    public Vector3 localPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
+    public Quaternion localRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
+    public Vector3 localScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
+
+    public Vector3 localEulerAngles
+    {
+        get => Rotations.ToEuler(_localRotation);
+        set => localRotation = Rotations.Euler(value);
+    }
+
+    public Matrix4x4 localToWorldMatrix
+    {
+        get
+        {
+            if (_worldDirty)
+            {
+                var local = Matrix4x4.CreateScale(_localScale)
+                          * Matrix4x4.CreateFromQuaternion(_localRotation)
+                          * Matrix4x4.CreateTranslation(_localPosition);
+                _localToWorld = _parent == null ? local : local * _parent.localToWorldMatrix;
+                _worldDirty = false;
+            }
+            return _localToWorld;
+        }
+    }
+
+    public Matrix4x4 worldToLocalMatrix => Matrix4x4.Invert(localToWorldMatrix, out var inv) ? inv : Matrix4x4.Identity;
+
+    public Vector3 position
+    {
+        get => _parent == null ? _localPosition : Vector3.Transform(_localPosition, _parent.localToWorldMatrix);
+        set => localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
+    }
+
+    public Quaternion rotation
+    {
+        get => _parent == null ? _localRotation : _parent.rotation * _localRotation;
+        set => localRotation = _parent == null ? value : Quaternion.Inverse(_parent.rotation) * value;
+    }
+
+    public Vector3 eulerAngles
+    {
+        get => Rotations.ToEuler(rotation);
+        set => rotation = Rotations.Euler(value);
+    }
+
+    /// <summary>Scale of the object in the world, ignoring skew.</summary>
+    public Vector3 lossyScale => _parent == null ? _localScale : _parent.lossyScale * _localScale;
+
+    public Vector3 forward { get => Vector3.Transform(Vector3.UnitZ, rotation); set => rotation = Rotations.LookRotation(value, Vector3.UnitY); }
+    public Vector3 right => Vector3.Transform(Vector3.UnitX, rotation);
+    public Vector3 up => Vector3.Transform(Vector3.UnitY, rotation);
+
+    public Vector3 TransformPoint(Vector3 p) => Vector3.Transform(p, localToWorldMatrix);
+    public Vector3 InverseTransformPoint(Vector3 p) => Vector3.Transform(p, worldToLocalMatrix);
+    public Vector3 TransformDirection(Vector3 d) => Vector3.Transform(d, rotation);
+    public Vector3 InverseTransformDirection(Vector3 d) => Vector3.Transform(d, Quaternion.Inverse(rotation));
+
+    public void SetParent(Transform? newParent, bool worldPositionStays = true)
+    {
+        if (newParent == _parent) return;
+        for (var p = newParent; p != null; p = p._parent)
+            if (p == this) throw new InvalidOperationException($"'{name}' cannot become a child of its own descendant.");
+        var worldPos = position;
+        var worldRot = rotation;
+        var worldScale = lossyScale;
+        _parent?._children.Remove(this);
+        _parent = newParent;
+        newParent?._children.Add(this);
+        if (worldPositionStays)
+        {
+            position = worldPos;
+            rotation = worldRot;
+            var ps = newParent?.lossyScale ?? Vector3.One;
+            localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
+        }
+        MarkDirty();
+        gameObject.OnParentChanged();
+    }
+
+    private static float Div(float a, float b) => b == 0 ? a : a / b;
+
+    public void Translate(Vector3 delta, bool inWorldSpace = false) =>
+        position += inWorldSpace ? delta : TransformDirection(delta);
+
+    public void Rotate(Vector3 eulerDegrees, bool inWorldSpace = false)
+    {
+        var q = Rotations.Euler(eulerDegrees);
+        if (inWorldSpace) rotation = q * rotation;
+        else localRotation = _localRotation * q;
+    }
+
+    public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
+
+    public void LookAt(Vector3 target, Vector3 worldUp)
+    {
+        var dir = target - position;
+        if (dir.LengthSquared() < 1e-12f) return;
+        rotation = Rotations.LookRotation(dir, worldUp);
+    }
+
+    public void LookAt(Transform target) => LookAt(target.position);
+
+    /// <summary>Finds a child by name, or a descendant by a path such as "Hips/Spine".</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/'))
+        {
+            Transform? next = null;
+            foreach (var c in current._children)
+                if (c.name == part) { next = c; break; }
+            if (next == null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>Finds a descendant with the given name at any depth, depth first.</summary>
+    public Transform? FindDeep(string childName)
+    {
+        foreach (var c in _children)
+        {
+            if (c.name == childName) return c;
+            var deeper = c.FindDeep(childName);
+            if (deeper != null) return deeper;
+        }
+        return null;
+    }
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var p = this; p != null; p = p._parent)
+            if (p == other) return true;
+        return false;
+    }
+
+    internal void DetachFromParent()
+    {
+        _parent?._children.Remove(this);
+        _parent = null;
+        MarkDirty();
+    }
+
+    private void MarkDirty()
+    {
+        if (_worldDirty && _children.Count == 0) return;
+        _worldDirty = true;
+        foreach (var c in _children) c.MarkDirty();
+    }
+}

@@ -1,0 +1,121 @@
+using System.Text;
+using System.Text.Json;
+
+namespace Crease.Platform;
+
+/// <summary>
+/// 32-bit integers by text key, kept as a JSON object in one file. A missing key reads 0.
+/// Writes are visible at once and reach the disk at the end of the frame, atomically.
+/// A corrupt or unreadable file is moved aside and the game starts from defaults.
+/// </summary>
+public sealed class SettingsStore
+{
+    private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private bool _dirty;
+
+    private SettingsStore(string? path) => FilePath = path;
+
+    public string? FilePath { get; }
+
+    public static SettingsStore InMemory() => new(null);
+
+    public static SettingsStore Open(string path)
+    {
+        var store = new SettingsStore(path);
+        store.Load();
+        return store;
+    }
+
+    public int GetInt(string key) => _values.TryGetValue(key, out var v) ? v : 0;
+    public int GetInt(string key, int fallback) => _values.TryGetValue(key, out var v) ? v : fallback;
+    public bool HasKey(string key) => _values.ContainsKey(key);
+
+    public void SetInt(string key, int value)
+    {
+        if (_values.TryGetValue(key, out var old) && old == value) return;
+        _values[key] = value;
+        _dirty = true;
+    }
+
+    public IReadOnlyDictionary<string, int> Values => _values;
+
+    public void FlushIfDirty()
+    {
+        if (!_dirty || FilePath == null) return;
+        try
+        {
+            Save(FilePath);
+            _dirty = false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Keep the values in memory and try again next frame.
+            Log.Warn($"settings: could not write '{FilePath}': {e.Message}");
+        }
+    }
+
+    private void Save(string path)
+    {
+        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        Directory.CreateDirectory(dir);
+        var tmp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
+        var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
+        File.WriteAllText(tmp, JsonSerializer.Serialize(sorted, new JsonSerializerOptions { WriteIndented = true }));
+        File.Move(tmp, path, overwrite: true);
+    }
+
+    private void Load()
+    {
+        if (FilePath == null || !File.Exists(FilePath)) return;
+        try
+        {
+            var text = File.ReadAllText(FilePath);
+            using var doc = JsonDocument.Parse(text);
+            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
+            foreach (var prop in doc.RootElement.EnumerateObject())
+            {
+                if (prop.Value.ValueKind != JsonValueKind.Number || !prop.Value.TryGetInt32(out var v))
+                    throw new JsonException($"key '{prop.Name}' is not a 32-bit integer");
+                _values[prop.Name] = v;
+            }
+        }
+        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
+        {
+            _values.Clear();
+            var aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+            try { File.Move(FilePath, aside, overwrite: true); }
+            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not move it)"; }
+            Log.Warn($"settings: '{FilePath}' is unreadable ({e.Message}); moved to '{aside}', starting from defaults");
+        }
+    }
+
+    /// <summary>The usual settings file: an override path, $CREASE_SETTINGS, or the user's configuration folder.</summary>
+    public static string DefaultPath(string? overridePath = null)
+    {
+        if (!string.IsNullOrEmpty(overridePath)) return overridePath;
+        var env = Environment.GetEnvironmentVariable("CREASE_SETTINGS");
+        if (!string.IsNullOrEmpty(env)) return env;
+        string baseDir;
+        if (OperatingSystem.IsWindows())
+            baseDir = Environment.GetFolderPath(Environment.SpecialFolder.ApplicationData);
+        else if (OperatingSystem.IsMacOS())
+            baseDir = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "Application Support");
+        else
+        {
+            var xdg = Environment.GetEnvironmentVariable("XDG_CONFIG_HOME");
+            baseDir = !string.IsNullOrEmpty(xdg) ? xdg : Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), ".config");
+        }
+        return Path.Combine(baseDir, "crease", "settings.json");
+    }
+}
+
+/// <summary>The running game's settings store, as the actors call it.</summary>
+public static class PlayerPrefs
+{
+    private static SettingsStore Store => Game.RequireCurrent().Settings;
+    public static int GetInt(string key) => Store.GetInt(key);
+    public static int GetInt(string key, int fallback) => Store.GetInt(key, fallback);
+    public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static bool HasKey(string key) => Store.HasKey(key);
+    public static void Save() => Store.FlushIfDirty();
+}

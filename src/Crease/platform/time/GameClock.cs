@@ -1,0 +1,35 @@
+namespace Crease.Platform;
+
+/// <summary>The game's clocks, advanced by the host a fixed or measured amount per frame.</summary>
+public sealed class GameClock
+{
+    public const float DefaultFixedDeltaTime = 0.02f;
+    private float _timeScale = 1f;
+
+    /// <summary>Seconds of game time since start; stands still while the time scale is 0.</summary>
+    public float time { get; internal set; }
+    public float unscaledTime { get; internal set; }
+    public float deltaTime { get; internal set; }
+    public float unscaledDeltaTime { get; internal set; }
+    public float fixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
+    public float fixedTime { get; internal set; }
+    public int frameCount { get; internal set; }
+    internal bool inFixedStep { get; set; }
+    internal float accumulator;
+
+    public float timeScale
+    {
+        get => _timeScale;
+        set => _timeScale = value < 0 ? 0 : value;
+    }
+
+    internal void BeginFrame(float realDelta)
+    {
+        unscaledDeltaTime = realDelta;
+        unscaledTime += realDelta;
+        deltaTime = realDelta * _timeScale;
+        time += deltaTime;
+        accumulator += deltaTime;
+        frameCount++;
+    }
+}

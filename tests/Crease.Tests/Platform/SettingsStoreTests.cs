@@ -1,0 +1,83 @@
+using Crease.Platform;
+
+namespace Crease.Tests.Platform;
+
+public sealed class SettingsStoreTests : IDisposable
+{
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "crease-settings-" + Guid.NewGuid().ToString("N"));
+    private string FilePath => Path.Combine(_dir, "settings.json");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    [Fact]
+    public void Values_survive_a_restart_and_missing_keys_read_zero()
+    {
+        var store = SettingsStore.Open(FilePath);
+        Assert.Equal(0, store.GetInt("TotalCoinsEarned"));
+        Assert.False(store.HasKey("TotalCoinsEarned"));
+        store.SetInt("TotalCoinsEarned", 1500);
+        store.SetInt("GOLDEN OVER#Bat", -1);
+        store.SetInt("showBattingtutorial", int.MinValue);
+        store.FlushIfDirty();
+
+        var again = SettingsStore.Open(FilePath);
+        Assert.Equal(1500, again.GetInt("TotalCoinsEarned"));
+        Assert.Equal(-1, again.GetInt("GOLDEN OVER#Bat"));
+        Assert.Equal(int.MinValue, again.GetInt("showBattingtutorial"));
+        Assert.True(again.HasKey("TotalCoinsEarned"));
+        Assert.Equal(0, again.GetInt("totalcoinsearned"));
+        Assert.Equal(new[] { "settings.json" }, Directory.GetFiles(_dir).Select(Path.GetFileName));
+    }
+
+    [Theory]
+    [InlineData("{ this is not json")]
+    [InlineData("[1, 2, 3]")]
+    [InlineData("{\"TotalCoinsEarned\": \"lots\"}")]
+    [InlineData("{\"TotalCoinsEarned\": 99999999999}")]
+    public void A_corrupt_file_is_moved_aside_logged_and_defaults_are_used(string content)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, content);
+        var lines = new List<string>();
+        void Capture(string l) => lines.Add(l);
+        Log.LineWritten += Capture;
+        try
+        {
+            var store = SettingsStore.Open(FilePath);
+            Assert.Equal(0, store.GetInt("TotalCoinsEarned"));
+            Assert.False(File.Exists(FilePath));
+            var aside = Assert.Single(Directory.GetFiles(_dir, "settings.json.corrupt-*"));
+            Assert.Equal(content, File.ReadAllText(aside));
+            Assert.Single(lines, l => l.Contains("settings") && l.Contains("defaults"));
+
+            store.SetInt("soundON", 1);
+            store.FlushIfDirty();
+            Assert.Equal(1, SettingsStore.Open(FilePath).GetInt("soundON"));
+        }
+        finally
+        {
+            Log.LineWritten -= Capture;
+        }
+    }
+
+    [Fact]
+    public void The_path_can_be_overridden_by_option_or_environment()
+    {
+        Assert.Equal("/tmp/x.json", SettingsStore.DefaultPath("/tmp/x.json"));
+        var old = Environment.GetEnvironmentVariable("CREASE_SETTINGS");
+        try
+        {
+            Environment.SetEnvironmentVariable("CREASE_SETTINGS", "/tmp/env.json");
+            Assert.Equal("/tmp/env.json", SettingsStore.DefaultPath(null));
+            Environment.SetEnvironmentVariable("CREASE_SETTINGS", null);
+            Assert.EndsWith(Path.Combine("crease", "settings.json"), SettingsStore.DefaultPath(null));
+        }
+        finally
+        {
+            Environment.SetEnvironmentVariable("CREASE_SETTINGS", old);
+        }
+    }
+}
