@@ -10,6 +10,7 @@ public static class CreaseGame
     public static void Boot(Game game)
     {
         Content.ContentCatalog.RegisterAll();
+        game.Panels.font = Font.FindSystemFont(bold: true);
         game.Levels.LoadNow(FirstLevel);
     }
 }

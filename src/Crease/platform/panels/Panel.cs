@@ -9,7 +9,13 @@ public sealed class Panel : Component
     private readonly List<PanelElement> _elements = new();
 
     /// <summary>Panels with a higher depth draw later, on top.</summary>
-    public int depth { get; set; }
+    public int depth
+    {
+        get => _depth;
+        set { _depth = value; Game.Current?.Panels.MarkOrderChanged(); }
+    }
+
+    private int _depth;
     public IReadOnlyList<PanelElement> elements => _elements;
 
     public T Add<T>(T element) where T : PanelElement

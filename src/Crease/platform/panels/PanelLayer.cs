@@ -9,24 +9,58 @@ public sealed class PanelLayer
     public const float CanvasHeight = 640f;
 
     private readonly List<Panel> _panels = new();
+    private readonly List<Panel> _ordered = new();
     private readonly List<(PanelButton button, string name)> _clicks = new();
+    private readonly GUIStyle _textStyle = new();
+    private bool _orderDirty;
 
     public IReadOnlyList<Panel> Visible => _panels;
 
     /// <summary>The panel font; set by the game at start.</summary>
     public Font? font { get; set; }
 
-    internal void Add(Panel p) { if (!_panels.Contains(p)) _panels.Add(p); }
-    internal void Remove(Panel p) => _panels.Remove(p);
+    internal void Add(Panel p)
+    {
+        if (_panels.Contains(p)) return;
+        _panels.Add(p);
+        _orderDirty = true;
+    }
+
+    internal void Remove(Panel p) => _orderDirty |= _panels.Remove(p);
+
+    internal void MarkOrderChanged() => _orderDirty = true;
+
+    /// <summary>Panels by depth, then by the order they were shown; rebuilt only when the set changes.</summary>
+    private List<Panel> Ordered()
+    {
+        if (_orderDirty)
+        {
+            _ordered.Clear();
+            _ordered.AddRange(_panels);
+            // A stable sort keeps panels of equal depth in the order they were shown.
+            for (int i = 1; i < _ordered.Count; i++)
+                for (int j = i; j > 0 && _ordered[j - 1].depth > _ordered[j].depth; j--)
+                    (_ordered[j - 1], _ordered[j]) = (_ordered[j], _ordered[j - 1]);
+            _orderDirty = false;
+        }
+        return _ordered;
+    }
+
+    private GUIStyle TextStyle(int fontSize, TextAnchor alignment)
+    {
+        _textStyle.fontSize = fontSize;
+        _textStyle.alignment = alignment;
+        _textStyle.font = font;
+        return _textStyle;
+    }
 
     internal void Run(GuiContext gui)
     {
         if (_panels.Count == 0) return;
         var screen = Game.RequireCurrent().Screen;
         gui.matrix = Matrix3x2.CreateScale(screen.width / CanvasWidth, screen.height / CanvasHeight);
-        var ordered = _panels.OrderBy(p => p.depth).ToArray();
         _clicks.Clear();
-        foreach (var panel in ordered)
+        foreach (var panel in Ordered())
         {
             if (!panel.isActiveAndEnabled) continue;
             foreach (var e in panel.elements)
@@ -38,13 +72,13 @@ public sealed class PanelLayer
                         if (img.Texture() is { } tex) gui.AddTexture(gui.ToPixels(img.rect), gui.Clip, tex, img.uv, 0f);
                         break;
                     case PanelText txt:
-                        gui.AddText(gui.ToPixels(txt.rect), gui.Clip, txt.text, new GUIStyle { fontSize = txt.fontSize, alignment = txt.alignment, font = font }, txt.color);
+                        gui.AddText(gui.ToPixels(txt.rect), gui.Clip, txt.text, TextStyle(txt.fontSize, txt.alignment), txt.color);
                         break;
                     case PanelButton btn:
                         var (clicked, held) = gui.Behave(btn.rect, out var px, out var clip);
                         var face = held ? btn.Active() ?? btn.Normal() : btn.Normal();
                         if (face != null) gui.AddTexture(px, clip, face, new Rect(0, 0, 1, 1), 0f);
-                        gui.AddText(px, clip, btn.label, new GUIStyle { fontSize = btn.fontSize, alignment = TextAnchor.MiddleCenter, font = font }, btn.labelColor);
+                        gui.AddText(px, clip, btn.label, TextStyle(btn.fontSize, TextAnchor.MiddleCenter), btn.labelColor);
                         gui.Offered.Add((btn.rect, btn.name, true));
                         if (clicked) _clicks.Add((btn, btn.name));
                         break;

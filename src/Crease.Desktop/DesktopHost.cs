@@ -1,0 +1,188 @@
+using Crease.Platform;
+using Raylib_cs;
+
+namespace Crease.Desktop;
+
+/// <summary>
+/// The desktop window around the game: opens it, runs the loop (input, the game's frame, the GUI's
+/// draw list, end of frame), follows resizes, takes the screenshot or the benchmark figures, and
+/// closes everything in order.
+/// </summary>
+internal sealed class DesktopHost : IHostServices, IDisposable
+{
+    private const string Title = "Crease";
+    private const int TargetFps = 60;
+    private const int MinWidth = 320, MinHeight = 214;
+
+    private readonly DesktopOptions _options;
+    private readonly Action<Game> _boot;
+    private readonly GpuTextures _textures = new();
+    private readonly RaylibRenderer _renderer;
+    private readonly GuiRenderer _gui;
+    private readonly RaylibInput _input = new();
+    private readonly Action _sampleInput;
+    private IAudioDevice _audio = SilentAudioDevice.Instance;
+    private Game? _game;
+    private bool _windowOpen, _shutDown;
+    private int _width, _height;
+
+    /// <param name="boot">Starts the game in the fresh runtime; <see cref="CreaseGame.Boot"/> unless a mode starts elsewhere.</param>
+    public DesktopHost(DesktopOptions options, Action<Game>? boot = null)
+    {
+        _options = options;
+        _boot = boot ?? CreaseGame.Boot;
+        _renderer = new RaylibRenderer(_textures);
+        _gui = new GuiRenderer(_textures);
+        _sampleInput = _input.Sample;
+    }
+
+    public IRenderer Renderer => _renderer;
+    public IAudioDevice Audio => _audio;
+
+    /// <summary>Runs until the window closes or the frame count is reached; returns the exit code.</summary>
+    public int Run()
+    {
+        try
+        {
+            if (!OpenWindow()) return ExitCodes.Failure;
+            _audio = RaylibAudioDevice.Open();
+            _game = new Game(MakeConfig(), this);
+            SyncScreenSize(_game, force: true);
+            _boot(_game);
+            return Loop(_game);
+        }
+        catch (Exception e)
+        {
+            Report($"the game stopped on an error: {e}");
+            return ExitCodes.Failure;
+        }
+        finally
+        {
+            Shutdown();
+        }
+    }
+
+    private bool OpenWindow()
+    {
+        if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
+            && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
+        {
+            Report("could not open a window: no display (DISPLAY is not set; run under a desktop or xvfb-run)");
+            return false;
+        }
+        RaylibLog.Install();
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            Report("could not open a window (is a display available?)");
+            return false;
+        }
+        _windowOpen = true;
+        // The close button quits; Escape belongs to the game.
+        Raylib.SetExitKey(KeyboardKey.Null);
+        // The pacer holds the rate itself so it can poll input while it waits.
+        Raylib.SetTargetFPS(0);
+        Raylib.SetWindowMinSize(MinWidth, MinHeight);
+        if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        Log.Info($"window open at {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
+        return true;
+    }
+
+    private GameConfig MakeConfig()
+    {
+        var config = new GameConfig
+        {
+            Width = Math.Max(1, Raylib.GetScreenWidth()),
+            Height = Math.Max(1, Raylib.GetScreenHeight()),
+            SettingsPath = SettingsStore.DefaultPath(_options.SettingsPath),
+        };
+        return _options.Seed is int seed ? config with { Seed = seed } : config;
+    }
+
+    private int Loop(Game game)
+    {
+        int? limit = _options.FrameLimit;
+        var pacer = new FramePacer(_options.Benchmarking ? 0 : TargetFps);
+        var benchmark = _options.BenchmarkFrames is int frames ? new BenchmarkRecorder(frames) : null;
+        bool screenshotTaken = false, screenshotFailed = false;
+        benchmark?.Start();
+
+        for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
+        {
+            float dt = pacer.BeginFrame();
+            double started = pacer.Now;
+            bool last = frame == limit;
+
+            _input.Feed(game.Input);
+            SyncScreenSize(game, force: false);
+            Raylib.BeginDrawing();
+            game.Frame(dt);
+            _gui.Draw(game.Gui.DrawList, _width, _height);
+            if (last && _options.ScreenshotPath is { } path)
+            {
+                screenshotTaken = ScreenCapture.SavePng(path, out var error);
+                if (!screenshotTaken) Report($"screenshot failed: {error}");
+                screenshotFailed = !screenshotTaken;
+            }
+            Raylib.EndDrawing();
+            _input.Sample();
+
+            benchmark?.Add((pacer.Now - started) * 1000.0);
+            if (last) break;
+            pacer.WaitForNextFrame(_sampleInput);
+        }
+
+        if (benchmark != null) Console.Out.WriteLine(benchmark.Summary());
+        if (_options.ScreenshotPath != null && !screenshotTaken && !screenshotFailed)
+        {
+            Report("the window closed before the screenshot was taken");
+            return ExitCodes.Failure;
+        }
+        return screenshotFailed ? ExitCodes.Failure : ExitCodes.Ok;
+    }
+
+    private void SyncScreenSize(Game game, bool force)
+    {
+        int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
+        if (!force && w == _width && h == _height) return;
+        if (!force) Log.Info($"window resized to {w} x {h}");
+        _width = w;
+        _height = h;
+        game.Screen.Resize(w, h);
+        game.Input.SetScreenHeight(h);
+    }
+
+    /// <summary>A fatal line: to the log, and to standard error unless the log already goes there.</summary>
+    private static void Report(string message)
+    {
+        Log.Error(message);
+        if (!Log.ToConsole) Console.Error.WriteLine($"crease: {message}");
+    }
+
+    private void Shutdown()
+    {
+        if (_shutDown) return;
+        _shutDown = true;
+        try
+        {
+            _game?.Dispose();
+        }
+        catch (Exception e)
+        {
+            Report($"closing the game failed: {e}");
+        }
+        if (_windowOpen)
+        {
+            _gui.Dispose();
+            _renderer.Dispose();
+            _textures.Dispose();
+        }
+        if (_audio is RaylibAudioDevice device) device.Dispose();
+        _audio = SilentAudioDevice.Instance;
+        if (_windowOpen) Raylib.CloseWindow();
+        _windowOpen = false;
+    }
+
+    public void Dispose() => Shutdown();
+}

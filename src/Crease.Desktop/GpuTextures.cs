@@ -1,0 +1,139 @@
+using System.Buffers;
+using Crease.Platform;
+using Raylib_cs;
+using RlTexture = Raylib_cs.Texture2D;
+
+namespace Crease.Desktop;
+
+/// <summary>
+/// The GPU copies of the game's textures, kept in each texture's BackendHandle. Copies hold
+/// premultiplied alpha, so they are drawn with BlendMode.AlphaPremultiply and filter without
+/// dark fringes. A texture gets mipmaps while it never changes; one that changes is re-uploaded
+/// in place without them. Shared by the GUI and the 3D renderer.
+/// </summary>
+internal sealed unsafe class GpuTextures : IDisposable
+{
+    private sealed class Entry
+    {
+        public RlTexture Texture;
+        public int Version;
+        public bool Repeat;
+        public bool Mipmapped;
+    }
+
+    private readonly HashSet<Crease.Platform.Texture2D> _uploaded = new();
+    private readonly Action<Crease.Platform.Texture2D> _onUnloaded;
+
+    public GpuTextures() => _onUnloaded = Release;
+
+    public int Count => _uploaded.Count;
+
+    /// <summary>The GPU texture for <paramref name="texture"/>, uploading or refreshing it first when needed.</summary>
+    public RlTexture Get(Crease.Platform.Texture2D texture)
+    {
+        if (texture.BackendHandle is not Entry entry)
+        {
+            entry = Upload(texture);
+            texture.BackendHandle = entry;
+            texture.Unloaded += _onUnloaded;
+            _uploaded.Add(texture);
+        }
+        else if (entry.Version != texture.Version)
+            Refresh(texture, entry);
+
+        if (entry.Repeat != texture.repeat)
+        {
+            entry.Repeat = texture.repeat;
+            Raylib.SetTextureWrap(entry.Texture, entry.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        }
+        return entry.Texture;
+    }
+
+    private static Entry Upload(Crease.Platform.Texture2D texture)
+    {
+        var entry = new Entry { Version = texture.Version, Repeat = texture.repeat, Mipmapped = true };
+        entry.Texture = Create(texture, mipmaps: true);
+        return entry;
+    }
+
+    private static void Refresh(Crease.Platform.Texture2D texture, Entry entry)
+    {
+        entry.Version = texture.Version;
+        if (entry.Mipmapped)
+        {
+            // Its mip levels would go stale; from now on it is a plain, changing texture.
+            Raylib.UnloadTexture(entry.Texture);
+            entry.Texture = Create(texture, mipmaps: false);
+            entry.Mipmapped = false;
+            Raylib.SetTextureWrap(entry.Texture, entry.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+            return;
+        }
+        var scratch = RentPremultiplied(texture);
+        try
+        {
+            fixed (byte* pixels = scratch) Raylib.UpdateTexture(entry.Texture, pixels);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(scratch);
+        }
+    }
+
+    private static RlTexture Create(Crease.Platform.Texture2D texture, bool mipmaps)
+    {
+        RlTexture result;
+        var scratch = RentPremultiplied(texture);
+        try
+        {
+            fixed (byte* pixels = scratch)
+            {
+                var image = new Image
+                {
+                    Data = pixels, Width = texture.width, Height = texture.height,
+                    Mipmaps = 1, Format = PixelFormat.UncompressedR8G8B8A8,
+                };
+                result = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(scratch);
+        }
+        if (result.Id == 0)
+        {
+            Log.Warn($"texture '{texture.name}' ({texture.width} x {texture.height}) could not be uploaded");
+            return result;
+        }
+        if (mipmaps && texture.width > 1 && texture.height > 1)
+        {
+            Raylib.GenTextureMipmaps(ref result);
+            Raylib.SetTextureFilter(result, TextureFilter.Trilinear);
+        }
+        else
+            Raylib.SetTextureFilter(result, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(result, texture.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return result;
+    }
+
+    /// <summary>A pooled copy of the pixels with alpha multiplied in; return it to the shared pool.</summary>
+    private static byte[] RentPremultiplied(Crease.Platform.Texture2D texture)
+    {
+        int length = texture.Pixels.Length;
+        var scratch = ArrayPool<byte>.Shared.Rent(length);
+        RaylibColors.PremultiplyInto(texture.Pixels, scratch.AsSpan(0, length));
+        return scratch;
+    }
+
+    private void Release(Crease.Platform.Texture2D texture)
+    {
+        texture.Unloaded -= _onUnloaded;
+        if (texture.BackendHandle is Entry entry && entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+        texture.BackendHandle = null;
+        _uploaded.Remove(texture);
+    }
+
+    public void Dispose()
+    {
+        foreach (var texture in _uploaded.ToArray()) Release(texture);
+    }
+}
