@@ -6,6 +6,7 @@ public static class Program
     private static readonly (string name, string usage, Func<string[], int> run)[] Commands =
     {
         ("picture-check", "PNG", PictureCheck.Run),
+        ("textures", "OUTDIR", TextureSheet.Run),
     };
 
     public static int Main(string[] args)

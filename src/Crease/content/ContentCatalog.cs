@@ -5,6 +5,7 @@ namespace Crease.Content;
 /// <summary>Registers every generator and level builder of the game with the runtime.</summary>
 public static class ContentCatalog
 {
+    public const string TexturesFolder = "TEXTURES/";
     private static bool _registered;
 
     public static void RegisterAll()
@@ -14,5 +15,7 @@ public static class ContentCatalog
         LevelLoader.Register("Splash", SplashLevel.Build);
         LevelLoader.Register(MainMenuLevel.Name, MainMenuLevel.Build);
         ResourceCatalog.RegisterGenerator(FontSkinMaker.Path, _ => FontSkinMaker.Make());
+        ResourceCatalog.RegisterGenerator(TexturesFolder, path => TextureArt.MakeByName(path[TexturesFolder.Length..]));
+        KitTextures.Register();
     }
 }

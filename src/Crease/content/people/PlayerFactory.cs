@@ -1,0 +1,79 @@
+using System.Numerics;
+using Crease.Core;
+using Crease.Platform;
+
+namespace Crease.Content;
+
+/// <summary>
+/// Builds the people of a match. A figure is an actor object whose first child "Body" holds
+/// the rig, the body-part renderers, the animation player and the <see cref="BodyMeshes"/>.
+/// </summary>
+public static class PlayerFactory
+{
+    public const string BodyName = "Body";
+    public const string BatName = "Bat";
+
+    /// <summary>The kit and props materials of a side, with its textures loaded by path.</summary>
+    public static (Material kit, Material props) TeamMaterials(string team)
+    {
+        var kit = new Material(team + " kit") { mainTexture = Resources.Load<Texture2D>(KitTextures.TeamPath(team)) };
+        var props = new Material(team + " props") { mainTexture = Resources.Load<Texture2D>(KitTextures.PropsPath(team)) };
+        if (kit.mainTexture == null || props.mainTexture == null) Log.Warn($"players: the kit of '{team}' is missing; plain colours are used");
+        return (kit, props);
+    }
+
+    /// <summary>The umpire's coat-and-hat materials.</summary>
+    public static (Material kit, Material props) UmpireMaterials() => (
+        new Material("umpire kit") { mainTexture = KitPainter.PaintKit(TeamKits.Umpire, "umpire kit") },
+        new Material("umpire props") { mainTexture = KitPainter.PaintProps(TeamKits.Umpire, "umpire props") });
+
+    /// <summary>A dancer's costume in a side's colours.</summary>
+    public static (Material kit, Material props) CostumeMaterials(string team)
+    {
+        var colours = TeamKits.Find(team) ?? TeamKits.ByIndex(0);
+        return (new Material(team + " costume") { mainTexture = KitPainter.PaintCostume(colours, team + " costume") },
+            new Material(team + " pom-poms") { mainTexture = KitPainter.PaintProps(colours, team + " pom-poms") });
+    }
+
+    /// <summary>A figure of a side: the side's kit for players, the umpire's dress or a dancer's costume for the others.</summary>
+    public static GameObject Build(PlayerRole role, string team, BATSMAN_TYPE hand = BATSMAN_TYPE.RH_BATSMAN, int look = 0,
+        Transform? parent = null, string? name = null)
+    {
+        var (kit, props) = role switch
+        {
+            PlayerRole.Umpire => UmpireMaterials(),
+            PlayerRole.CheerGirl => CostumeMaterials(team),
+            _ => TeamMaterials(team),
+        };
+        return Build(role, kit, props, hand, look, parent, name);
+    }
+
+    /// <summary>A figure wearing the given materials (shared materials let the match re-dress a side).</summary>
+    public static GameObject Build(PlayerRole role, Material kit, Material props, BATSMAN_TYPE hand = BATSMAN_TYPE.RH_BATSMAN,
+        int look = 0, Transform? parent = null, string? name = null)
+    {
+        var actor = new GameObject(name ?? role.ToString(), parent);
+        var body = new GameObject(BodyName, actor.transform);
+        if (role == PlayerRole.CheerGirl) body.transform.localScale = new Vector3(0.92f, 0.92f, 0.92f);
+        var bones = RigBuilder.Build(body.transform);
+        var meshes = body.AddComponent<BodyMeshes>();
+        Outfit.Dress(meshes, bones, role, kit, props, new Look(look));
+        body.AddComponent<Animation>(a => a.playAutomatically = false);
+        if (hand == BATSMAN_TYPE.LH_BATSMAN && (role == PlayerRole.Batsman)) meshes.SetMirrored(actor.transform, true);
+        return actor;
+    }
+
+    /// <summary>The toss coin: a small gold disc whose own clip flips it.</summary>
+    public static GameObject BuildCoin(Transform? parent = null)
+    {
+        var coin = new GameObject("Toss_Coin", parent);
+        var shape = new GameObject("Coin", coin.transform);
+        var (mesh, _) = PartMeshes.Coin();
+        shape.AddComponent<MeshRenderer>(r => { r.mesh = mesh; r.material = new Material("coin") { color = new Color(1f, 0.84f, 0.35f) }; });
+        coin.AddComponent<Animation>(a => { a.clip = TossClips.Coin; a.AddClip(TossClips.Coin); });
+        return coin;
+    }
+
+    /// <summary>The figure's body object (the first child), which carries the animation player.</summary>
+    public static Transform? BodyOf(GameObject actor) => actor.transform.Find(BodyName);
+}

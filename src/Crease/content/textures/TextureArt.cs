@@ -1,0 +1,63 @@
+using Crease.Core;
+using Crease.Platform;
+using SkiaSharp;
+
+namespace Crease.Content;
+
+/// <summary>
+/// Paints every <see cref="IMAGE_TYPE"/> texture with SkiaSharp. Each picture has the aspect
+/// of the rectangle the game draws it into and twice its canvas size in pixels.
+/// </summary>
+public static class TextureArt
+{
+    private static readonly Lazy<ArtBook> Book = new(ArtBook.Build);
+
+    private static readonly Dictionary<string, IMAGE_TYPE> ByName =
+        Enum.GetValues<IMAGE_TYPE>().ToDictionary(id => id.ToString(), id => id, StringComparer.Ordinal);
+
+    /// <summary>The texture of the member with exactly this name; null for any other name.</summary>
+    public static Texture2D? MakeByName(string name) =>
+        ByName.TryGetValue(name, out var id) ? Make(id) : null;
+
+    public static Texture2D Make(IMAGE_TYPE id)
+    {
+        if (!Book.Value.TryGet(id, out var recipe))
+        {
+            Log.Error($"texture art: no picture for {id}; using a blank one");
+            return Blank(id.ToString());
+        }
+        try
+        {
+            return Render(id.ToString(), recipe);
+        }
+        catch (Exception e) when (e is not OutOfMemoryException)
+        {
+            Log.Error($"texture art: painting {id} failed ({e.Message}); using a blank one");
+            return Blank(id.ToString());
+        }
+    }
+
+    /// <summary>The size in canvas units the game draws the texture at.</summary>
+    public static (float width, float height) CanvasSize(IMAGE_TYPE id) =>
+        Book.Value.TryGet(id, out var r) ? (r.Width, r.Height) : (1f, 1f);
+
+    private static Texture2D Render(string name, ArtRecipe recipe)
+    {
+        int pw = recipe.PixelWidth, ph = recipe.PixelHeight;
+        // Skia paints fastest into its native premultiplied BGRA; the texture wants straight RGBA.
+        using var bitmap = new SKBitmap(new SKImageInfo(pw, ph, SKColorType.Bgra8888, SKAlphaType.Premul));
+        bitmap.Erase(SKColors.Transparent);
+        using (var canvas = new SKCanvas(bitmap))
+        {
+            canvas.Scale(pw / recipe.Width, ph / recipe.Height);
+            recipe.Draw(canvas, recipe.Width, recipe.Height);
+        }
+        if (bitmap.RowBytes != pw * 4) throw new InvalidOperationException("unexpected row padding");
+        var rgba = new byte[pw * ph * 4];
+        if (recipe.Opaque) StraightAlpha.FromOpaqueBgra(bitmap, rgba);
+        else StraightAlpha.FromPremulBgra(bitmap.GetPixels(), rgba, pw * ph);
+        return new Texture2D(pw, ph, rgba, name);
+    }
+
+    private static Texture2D Blank(string name) => new(2, 2, new byte[16], name);
+}
