@@ -33,7 +33,6 @@ public static class MainMenuLevel
         var obj = new GameObject("LoadingScreen", parent);
         var p = obj.AddComponent<Panel>(x => x.depth = 100);
         p.Image(new Rect(0, 0, 960, 640), () => Images.getTexture(IMAGE_TYPE.TEX_BG_LOADING));
-        p.Text(new Rect(330, 560, 300, 40), "LOADING...", 26, Color.white);
         obj.SetActive(false);
         return p;
     }

@@ -4,7 +4,7 @@ using Crease.Screens;
 
 namespace Crease.Content;
 
-/// <summary>The first level: the game's title card, and a loading line that the splash script reveals.</summary>
+/// <summary>The first level: the studio card, then the loading screen that the splash script reveals.</summary>
 public static class SplashLevel
 {
     public static void Build()
@@ -12,11 +12,11 @@ public static class SplashLevel
         new GameObject("Main Camera") { tag = "MainCamera" };
 
         var card = new GameObject("SplashCard").AddComponent<Panel>();
-        card.Image(new Rect(0, 0, 960, 640), () => Images.getTexture(IMAGE_TYPE.TEX_LOADING_SCREEN));
+        card.Image(new Rect(0, 0, 960, 640), () => Images.getTexture(IMAGE_TYPE.TEX_LOADING_VANTOR_LOGO));
 
         var loadingObj = new GameObject("Loading");
         var loading = loadingObj.AddComponent<Panel>(p => p.depth = 1);
-        loading.Text(new Rect(330, 560, 300, 40), "LOADING...", 26, Color.white);
+        loading.Image(new Rect(0, 0, 960, 640), () => Images.getTexture(IMAGE_TYPE.TEX_LOADING_SCREEN));
         loadingObj.SetActive(false);
 
         new GameObject("Splash").AddComponent<SplashScript>(s => s.loadingObj = loadingObj);
