@@ -100,4 +100,16 @@ public class StartupTests
         host.Advance(1f);
         Assert.Equal(GAME_STATE.INGAME, GameStates.currentState);
     }
+
+    [Fact]
+    public void Every_texture_of_the_game_loads_through_the_registry()
+    {
+        using var host = TestGame.Booted();
+        foreach (var id in Enum.GetValues<IMAGE_TYPE>())
+        {
+            var tex = Images.getTexture(id);
+            Assert.True(tex != null && tex.width > 0 && tex.height > 0, $"{id} did not load");
+        }
+        Assert.NotNull(gui.Skin().font);
+    }
 }
