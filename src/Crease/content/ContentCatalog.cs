@@ -14,6 +14,7 @@ public static class ContentCatalog
         _registered = true;
         LevelLoader.Register("Splash", SplashLevel.Build);
         LevelLoader.Register(MainMenuLevel.Name, MainMenuLevel.Build);
+        LevelLoader.Register(InGameLevel.Name, InGameLevel.Build);
         ResourceCatalog.RegisterGenerator(FontSkinMaker.Path, _ => FontSkinMaker.Make());
         ResourceCatalog.RegisterGenerator(TexturesFolder, path => TextureArt.MakeByName(path[TexturesFolder.Length..]));
         KitTextures.Register();

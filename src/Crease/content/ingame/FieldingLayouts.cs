@@ -1,0 +1,82 @@
+using System.Numerics;
+using Crease.Platform;
+
+namespace Crease.Content;
+
+/// <summary>
+/// The ten fielding layouts, each for a left- and a right-handed batsman: anchors
+/// "Fielding - Type1" to "Type10" against a left-hander, "Type11" to "Type20" the same
+/// layouts against a right-hander. An anchor's children, in order, are the spots of its nine
+/// fielders (the bowler and the keeper have places of their own).
+/// </summary>
+public static class FieldingLayouts
+{
+    public const string AnchorPrefix = "Fielding - Type";
+    public const int FieldersPerLayout = 9;
+    /// <summary>Deep fielders stand inside the smallest boundary.</summary>
+    public const float MaxDistanceFromMiddle = 172f;
+    private const float UnitsPerMetre = 1f / 0.34f;
+
+    /// <summary>A spot by its angle from the line to the bowler (positive towards the off side) and metres from the striker's stumps.</summary>
+    public readonly record struct Spot(string name, float angle, float metres);
+
+    private static Spot S(string n, float a, float m) => new(n, a, m);
+
+    // Close catchers and the ring stand 8 to 30 m away; the deep field about 60 m.
+    private static readonly Spot Slip1 = S("First Slip", 162, 17), Slip2 = S("Second Slip", 154, 18), Slip3 = S("Third Slip", 146, 19);
+    private static readonly Spot Gully = S("Gully", 122, 20), Point = S("Point", 92, 25), SillyPoint = S("Silly Point", 85, 8);
+    private static readonly Spot Cover = S("Cover", 62, 28), ShortCover = S("Short Cover", 55, 15), MidOff = S("Mid Off", 18, 30);
+    private static readonly Spot MidOn = S("Mid On", -18, 30), MidWicket = S("Midwicket", -58, 28), SquareLeg = S("Square Leg", -92, 25);
+    private static readonly Spot ShortLeg = S("Short Leg", -95, 8), LegSlip = S("Leg Slip", -160, 15), FineLeg = S("Fine Leg", -155, 28);
+    private static readonly Spot DeepFineLeg = S("Deep Fine Leg", -158, 62), ThirdMan = S("Third Man", 150, 62);
+    private static readonly Spot DeepPoint = S("Deep Point", 95, 62), DeepCover = S("Deep Cover", 62, 64), LongOff = S("Long Off", 14, 66);
+    private static readonly Spot LongOn = S("Long On", -14, 66), DeepMidWicket = S("Deep Midwicket", -55, 64), DeepSquareLeg = S("Deep Square Leg", -95, 62);
+
+    /// <summary>The layouts by index, in the order of their names.</summary>
+    public static readonly (string name, Spot[] spots)[] Layouts =
+    {
+        ("Normal 1", new[] { Slip1, Point, Cover, MidOff, MidOn, MidWicket, SquareLeg, DeepFineLeg, ThirdMan }),
+        ("Normal 2", new[] { Slip1, Gully, Point, Cover, MidOff, MidOn, MidWicket, DeepSquareLeg, LongOn }),
+        ("Normal 3", new[] { Point, Cover, MidOff, MidOn, MidWicket, SquareLeg, DeepFineLeg, DeepCover, LongOn }),
+        ("Open 1", new[] { Slip1, Slip2, Gully, Point, Cover, MidOff, MidOn, ShortLeg, FineLeg }),
+        ("Open 2", new[] { Slip1, Slip2, Slip3, Gully, Point, Cover, MidOff, MidWicket, FineLeg }),
+        ("Open 3", new[] { Slip1, Gully, SillyPoint, ShortLeg, Cover, MidOff, MidOn, MidWicket, FineLeg }),
+        ("Open 4", new[] { Slip1, Slip2, Gully, Point, ShortCover, MidOn, MidWicket, LegSlip, FineLeg }),
+        ("Defend 1", new[] { Point, Cover, MidOff, MidOn, DeepMidWicket, DeepSquareLeg, DeepFineLeg, ThirdMan, LongOff }),
+        ("Defend 2", new[] { DeepPoint, DeepCover, LongOff, LongOn, DeepMidWicket, DeepSquareLeg, DeepFineLeg, ThirdMan, Cover }),
+        ("Defend 3", new[] { DeepPoint, DeepCover, LongOff, LongOn, DeepMidWicket, DeepSquareLeg, ThirdMan, MidWicket, Point }),
+    };
+
+    /// <summary>Where a spot lies in the world for a batsman of the given hand at the striker's end.</summary>
+    public static Vector3 WorldPosition(Spot spot, bool rightHanded, float strikerZ)
+    {
+        float a = spot.angle * Rotations.Deg2Rad;
+        float d = spot.metres * UnitsPerMetre;
+        // A right-hander's off side is world -x; a left-hander's is +x.
+        float offSign = rightHanded ? -1f : 1f;
+        var p = new Vector3(offSign * MathF.Sin(a) * d, 0f, strikerZ - MathF.Cos(a) * d);
+        float r = new Vector2(p.X, p.Z).Length();
+        if (r > MaxDistanceFromMiddle) p *= MaxDistanceFromMiddle / r;
+        return p;
+    }
+
+    /// <summary>Builds the twenty anchors with their spots, each spot turned to face the striker.</summary>
+    public static GameObject[] Build(Transform parent, float strikerZ)
+    {
+        var anchors = new GameObject[Layouts.Length * 2];
+        for (int hand = 0; hand < 2; hand++)
+            for (int i = 0; i < Layouts.Length; i++)
+            {
+                int number = hand * Layouts.Length + i + 1;
+                var anchor = new GameObject(AnchorPrefix + number, parent);
+                foreach (var spot in Layouts[i].spots)
+                {
+                    var t = new GameObject(spot.name, anchor.transform).transform;
+                    t.position = WorldPosition(spot, rightHanded: hand == 1, strikerZ);
+                    t.LookAt(new Vector3(0, 0, strikerZ));
+                }
+                anchors[number - 1] = anchor;
+            }
+        return anchors;
+    }
+}

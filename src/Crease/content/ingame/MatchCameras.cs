@@ -1,0 +1,83 @@
+using System.Numerics;
+using Crease.Platform;
+using static Crease.Content.SceneNames;
+
+namespace Crease.Content;
+
+/// <summary>
+/// The match's cameras: the director's moving main camera and the fixed or animated views it
+/// switches to. All but the main camera start switched off; depth decides which one is seen.
+/// </summary>
+public static class MatchCameras
+{
+    /// <summary>The view down the pitch: far behind the bowler's end and high, for a narrow field of view.</summary>
+    public static readonly Vector3 PitchCameraPosition = new(0f, 21f, -118f);
+    public static readonly Vector3 PitchCameraAngles = new(8.5f, 0f, 0f);
+    public const float PitchFieldOfView = 18f;
+
+    /// <summary>Layers the main views draw: everything but the timing strip and the effect plates.</summary>
+    public const int WorldMask = ~((1 << ShotAccuracyLayer) | (1 << EffectLayer));
+
+    public static readonly string[] Names =
+    {
+        "EntireGroundViewCamera", "UmpireDecisionCamera", "WK_RH_StumpingCamera", "WK_LH_StumpingCamera",
+        "DissapointCamera", "ExitCamera", "BatsmanEnteringCamera", "CheerGirlsCamera", "TossCamera",
+        "FieldViewCamera", "BatsManRunningCamera", "BowlerReturnBackCamera", "ShotAccuracyCamera", "EffectCamera",
+    };
+
+    public static void Build(Transform root)
+    {
+        var main = new GameObject("Main Camera", root) { tag = MainCameraTag };
+        main.transform.position = PitchCameraPosition;
+        main.transform.eulerAngles = PitchCameraAngles;
+        main.AddComponent<Camera>(c => { c.fieldOfView = PitchFieldOfView; c.cullingMask = WorldMask; });
+        main.AddComponent<Animation>();
+
+        var striker = new Vector3(0, 3.5f, StumpsZ);
+        View(root, "EntireGroundViewCamera", new Vector3(0, 120, -260), Vector3.Zero, 40f, depth: 1, animated: true);
+        View(root, "UmpireDecisionCamera", new Vector3(0.5f, 5f, -14f), new Vector3(1.6f, 4f, -StumpsZ - 3f), 28f, depth: 2);
+        View(root, "WK_RH_StumpingCamera", new Vector3(-12f, 4.5f, StumpsZ + 2f), striker, 35f, depth: 2);
+        View(root, "WK_LH_StumpingCamera", new Vector3(12f, 4.5f, StumpsZ + 2f), striker, 35f, depth: 2);
+        View(root, "DissapointCamera", new Vector3(1.5f, 5.5f, StumpsZ - 16f), striker, 26f, depth: 2);
+        View(root, "ExitCamera", new Vector3(6f, 6f, StumpsZ - 12f), striker, 35f, depth: 2);
+        View(root, "BatsmanEnteringCamera", new Vector3(-95f, 8f, 70f), new Vector3(-120f, 3f, 95f), 35f, depth: 2, animated: true);
+        View(root, "CheerGirlsCamera", new Vector3(120f, 6f, -20f), new Vector3(150f, 4f, 0f), 35f, depth: 2, animated: true);
+        View(root, "TossCamera", new Vector3(0f, 5.5f, -16f), new Vector3(0f, 4f, 0f), 35f, depth: 2);
+        View(root, "BatsManRunningCamera", new Vector3(38f, 14f, 0f), new Vector3(0f, 0f, 0f), 45f, depth: 3);
+        View(root, "BowlerReturnBackCamera", new Vector3(6f, 7f, -20f), new Vector3(0f, 3f, -45f), 35f, depth: 2, animated: true);
+
+        // A small view of the whole field from above while the delivery is set up.
+        var field = View(root, "FieldViewCamera", new Vector3(0f, 480f, 0f), Vector3.Zero, 45f, depth: 4);
+        field.transform.eulerAngles = new Vector3(90f, 0f, 0f);
+        field.GetComponent<Camera>()!.rect = new Rect(0.80f, 0.66f, 0.18f, 0.27f);
+
+        var accuracy = View(root, "ShotAccuracyCamera", PitchFurniture.TimingStripOrigin + new Vector3(14f, 1.5f, 21f),
+            PitchFurniture.TimingStripOrigin + new Vector3(0f, 0f, 21f), 50f, depth: 5);
+        var cam = accuracy.GetComponent<Camera>()!;
+        cam.cullingMask = 1 << ShotAccuracyLayer;
+        cam.clearFlags = CameraClear.SolidColor;
+        cam.backgroundColor = new Color(0.05f, 0.08f, 0.14f);
+        cam.rect = new Rect(0.09f, 0.84f, 0.16f, 0.06f);
+
+        var effect = View(root, "EffectCamera", new Vector3(0f, -300f, -10f), new Vector3(0f, -300f, 0f), 40f, depth: 10);
+        var effectCam = effect.GetComponent<Camera>()!;
+        effectCam.cullingMask = 1 << EffectLayer;
+        effectCam.clearFlags = CameraClear.DepthOnly;
+    }
+
+    private static GameObject View(Transform root, string name, Vector3 position, Vector3 lookAt, float fov, int depth, bool animated = false)
+    {
+        var obj = new GameObject(name, root);
+        obj.transform.position = position;
+        obj.transform.LookAt(lookAt);
+        obj.AddComponent<Camera>(c =>
+        {
+            c.fieldOfView = fov;
+            c.depth = depth;
+            c.cullingMask = WorldMask;
+            c.enabled = false;
+        });
+        if (animated) obj.AddComponent<Animation>();
+        return obj;
+    }
+}

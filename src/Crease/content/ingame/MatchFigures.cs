@@ -1,0 +1,128 @@
+using System.Numerics;
+using Crease.Core;
+using Crease.Platform;
+using Crease.Screens;
+using static Crease.Content.SceneNames;
+
+namespace Crease.Content;
+
+/// <summary>The eight shared kit materials the match re-dresses the sides with.</summary>
+public sealed class MatchMaterials
+{
+    public Material playerMaterial = new("player kit"), playerPropsMaterial = new("player props");
+    public Material opponentMaterial = new("opponent kit"), opponentPropsMaterial = new("opponent props");
+    public Material fielderMaterial = new("fielder kit"), FielderPropsMaterial = new("fielder props");
+    public Material RunnerMaterial = new("runner kit"), RunnerPropsMaterial = new("runner props");
+}
+
+/// <summary>
+/// The people and the ball of the match, with the volumes they carry: the two batsman bodies
+/// with their striking volumes, the runner, the bowler, the fielders with their reach and
+/// interception markers, the keeper with his volumes, the umpire and the dancers.
+/// </summary>
+public static class MatchFigures
+{
+    public const int OrdinaryFielders = FieldingLayouts.FieldersPerLayout;
+    public static readonly Vector3 KeeperPosition = new(0f, 0f, StumpsZ + 8f);
+    public static readonly Vector3 UmpirePosition = new(1.8f, 0f, -StumpsZ - 3f);
+    public static readonly Vector3 CheerStage = new(150f, 0f, 0f);
+
+    public static MatchMaterials Build(Transform root, int playerTeam, int opponentTeam)
+    {
+        var m = new MatchMaterials();
+        Dress(m.playerMaterial, m.playerPropsMaterial, playerTeam);
+        Dress(m.opponentMaterial, m.opponentPropsMaterial, opponentTeam);
+        Dress(m.fielderMaterial, m.FielderPropsMaterial, opponentTeam);
+        Dress(m.RunnerMaterial, m.RunnerPropsMaterial, playerTeam);
+
+        BuildBall(root);
+        BuildBatsman(root, "playerBatsMan_RH", m.playerMaterial, m.playerPropsMaterial);
+        BuildBatsman(root, "OpponentBatsMan_RH", m.opponentMaterial, m.opponentPropsMaterial).SetActive(false);
+
+        var runner = PlayerFactory.Build(PlayerRole.Batsman, m.RunnerMaterial, m.RunnerPropsMaterial, parent: root, name: "Runner");
+        runner.transform.position = new Vector3(1.5f, 0f, -PoppingCreaseZ - 1f);
+        SceneKit.Box("RunnerBody", runner.transform, runner.transform.position + new Vector3(0, 2.6f, 0), new Vector3(1.2f, 5.2f, 1.2f));
+
+        var bowler = PlayerFactory.Build(PlayerRole.Bowler, m.fielderMaterial, m.FielderPropsMaterial, parent: root, name: "Bowler");
+        bowler.transform.position = RunUpPaths.PaceStart;
+        bowler.AddComponent<Animation>(a => a.playAutomatically = false);
+        SceneKit.Mark("BallReleasePosition", bowler.transform, RunUpPaths.PaceStart + new Vector3(0.6f, 6.2f, 0.5f));
+
+        BuildFielders(root, m);
+        BuildKeeper(root, m);
+
+        var umpire = PlayerFactory.Build(PlayerRole.Umpire, "", parent: root, name: "Umpire");
+        umpire.transform.position = UmpirePosition;
+
+        for (int i = 0; i < 4; i++)
+        {
+            var dancer = PlayerFactory.Build(PlayerRole.CheerGirl, TeamTables.TEAMS[playerTeam], look: i, parent: root, name: "CheerGirl_" + (i + 1));
+            dancer.tag = CheerGirlsTag;
+            dancer.transform.position = CheerStage + new Vector3(0f, 0f, (i - 1.5f) * 4f);
+            dancer.transform.eulerAngles = new Vector3(0, -90f, 0);
+        }
+        return m;
+    }
+
+    private static void Dress(Material kit, Material props, int team)
+    {
+        var (k, p) = PlayerFactory.TeamMaterials(TeamTables.TEAMS[Math.Clamp(team, 0, TeamTables.TEAMS.Length - 1)]);
+        kit.mainTexture = k.mainTexture;
+        props.mainTexture = p.mainTexture;
+    }
+
+    private static void BuildBall(Transform root)
+    {
+        var ball = SceneKit.Sphere("Ball", root, new Vector3(0.6f, 6.2f, -StumpsZ), 0.3f, BallTag, trigger: false);
+        SceneKit.Mark("BallShadow", root, new Vector3(0.6f, 0.02f, -StumpsZ));
+        ball.SetActive(true);
+    }
+
+    /// <summary>A striker's body: tagged and on the side-zone layer so the stroke ray can find him.</summary>
+    private static GameObject BuildBatsman(Transform root, string name, Material kit, Material props)
+    {
+        var bat = PlayerFactory.Build(PlayerRole.Batsman, kit, props, parent: root, name: name);
+        bat.tag = BatsManTag;
+        bat.layer = SideZoneLayer;
+        bat.transform.position = new Vector3(-0.6f, 0f, PoppingCreaseZ + 1.2f);
+        bat.transform.eulerAngles = new Vector3(0f, 270f, 0f);
+        bat.AddComponent<CapsuleCollider>(c => { c.center = new Vector3(0, 2.6f, 0); c.radius = 0.7f; c.height = 5.2f; });
+        var volumes = new GameObject("StrikingVolumes", bat.transform);
+        var contact = bat.transform.position + new Vector3(0f, 1.6f, -2.2f);
+        for (var shot = BATSMAN_STATES.HOOK; shot <= BATSMAN_STATES.PULL; shot++)
+            SceneKit.Box(ShotVolumePrefix + shot, volumes.transform, contact, new Vector3(3f, 3.4f, 3f));
+        SceneKit.Box(BatVolume, volumes.transform, contact, new Vector3(2.2f, 3.4f, 2.2f));
+        SceneKit.Box(AccuracyBatVolume, volumes.transform, contact, new Vector3(2.6f, 3.4f, 2.6f), BatTag);
+        return bat;
+    }
+
+    private static void BuildFielders(Transform root, MatchMaterials m)
+    {
+        var normal = FieldingLayouts.Layouts[0].spots;
+        for (int i = 0; i <= OrdinaryFielders; i++)
+        {
+            bool bowlerBody = i == OrdinaryFielders;
+            var fielder = PlayerFactory.Build(PlayerRole.Fielder, m.fielderMaterial, m.FielderPropsMaterial, look: i + 2, parent: root,
+                name: bowlerBody ? "Fielder_Bowler" : "Fielder_" + (i + 1));
+            fielder.tag = FielderBodyTag;
+            var spot = bowlerBody ? new Vector3(2f, 0f, -StumpsZ - 2f) : FieldingLayouts.WorldPosition(normal[i], rightHanded: true, StumpsZ);
+            fielder.transform.position = spot;
+            fielder.transform.LookAt(new Vector3(0f, 0f, StumpsZ));
+            fielder.AddComponent<SphereCollider>(c => { c.center = new Vector3(0, 2.6f, 0); c.radius = 2.2f; c.isTrigger = true; });
+            SceneKit.Sphere(NearPointTag, fielder.transform, spot + new Vector3(0, 1f, 0), 1.4f, NearPointTag);
+        }
+    }
+
+    private static void BuildKeeper(Transform root, MatchMaterials m)
+    {
+        var keeper = PlayerFactory.Build(PlayerRole.Keeper, m.fielderMaterial, m.FielderPropsMaterial, parent: root, name: "WicketKeeper");
+        keeper.transform.position = KeeperPosition;
+        keeper.transform.eulerAngles = new Vector3(0f, 180f, 0f);
+        var at = KeeperPosition;
+        SceneKit.Box(KeeperBodyTag, keeper.transform, at + new Vector3(0, 2.6f, 0), new Vector3(2.4f, 5.2f, 1.6f), KeeperBodyTag);
+        SceneKit.Box("WicketKeeperGlovesPosition", keeper.transform, at + new Vector3(0, 2.2f, -1.2f), new Vector3(1.2f, 1.2f, 1.2f), KeeperGlovesTag);
+        // The keeper faces -z, so his right is world -x.
+        SceneKit.Box(KeeperRightTag, keeper.transform, at + new Vector3(-4f, 3f, -4f), new Vector3(8f, 6f, 8f), KeeperRightTag);
+        SceneKit.Box(KeeperLeftTag, keeper.transform, at + new Vector3(4f, 3f, -4f), new Vector3(8f, 6f, 8f), KeeperLeftTag);
+    }
+}
