@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crease.Field;
 using Crease.Platform;
 using static Crease.Content.SceneNames;
 
@@ -59,10 +60,51 @@ public static class MatchCameras
         cam.backgroundColor = new Color(0.05f, 0.08f, 0.14f);
         cam.rect = new Rect(0.09f, 0.84f, 0.16f, 0.06f);
 
+        Direct(main, root);
+
         var effect = View(root, "EffectCamera", new Vector3(0f, -300f, -10f), new Vector3(0f, -300f, 0f), 40f, depth: 10);
         var effectCam = effect.GetComponent<Camera>()!;
         effectCam.cullingMask = 1 << EffectLayer;
         effectCam.clearFlags = CameraClear.DepthOnly;
+    }
+
+    /// <summary>Puts the director on the main camera, with its cameras and recorded moves.</summary>
+    private static void Direct(GameObject main, Transform root)
+    {
+        Camera? Cam(string name) => root.Find(name)?.gameObject.GetComponent<Camera>();
+        AddClips(Cam("EntireGroundViewCamera"), CameraClips.GroundViews());
+        AddClips(Cam("BatsmanEnteringCamera"), new[] { CameraClips.BatsmanEntering() });
+        AddClips(Cam("BowlerReturnBackCamera"), new[] { CameraClips.BowlerReturnBack() });
+        AddClips(Cam("CheerGirlsCamera"), new[] { CameraClips.CheerGirls() });
+        main.AddComponent<CameraManager>(d =>
+        {
+            d.mainCamera = main.GetComponent<Camera>();
+            d.PitchCameraPosition = PitchCameraPosition;
+            d.PitchCameraAngles = PitchCameraAngles;
+            d.EntireGroundViewCamera = Cam("EntireGroundViewCamera");
+            d.UmpireDecisionCamera = Cam("UmpireDecisionCamera");
+            d.WK_RH_StumpingCamera = Cam("WK_RH_StumpingCamera");
+            d.WK_LH_StumpingCamera = Cam("WK_LH_StumpingCamera");
+            d.DissapointCamera = Cam("DissapointCamera");
+            d.ExitCamera = Cam("ExitCamera");
+            d.BatsmanEnteringCamera = Cam("BatsmanEnteringCamera");
+            d.CheerGirlsCamera = Cam("CheerGirlsCamera");
+            d.TossCamera = Cam("TossCamera");
+            d.FieldViewCamera = Cam("FieldViewCamera");
+            d.BatsManRunningCamera = Cam("BatsManRunningCamera");
+            d.BowlerReturnBackCamera = Cam("BowlerReturnBackCamera");
+            d.ShotAccuracyCamera = Cam("ShotAccuracyCamera");
+            d.fasterClip = CameraClips.Faster();
+            d.spinnerClip = CameraClips.Spinner();
+        });
+    }
+
+    private static void AddClips(Camera? cam, IEnumerable<AnimationClip> clips)
+    {
+        var player = cam?.GetComponent<Animation>();
+        if (player == null) return;
+        player.playAutomatically = false;
+        foreach (var clip in clips) player.AddClip(clip);
     }
 
     private static GameObject View(Transform root, string name, Vector3 position, Vector3 lookAt, float fov, int depth, bool animated = false)
