@@ -23,66 +23,85 @@ public static class TextureSheet
             return 2;
         }
         string outDir = rest[0], filter = rest.Length > 1 ? rest[1] : "";
-        Directory.CreateDirectory(outDir);
-
-        var made = new List<(string name, Texture2D tex)>();
-        var times = new List<double>();
-        foreach (var id in Enum.GetValues<IMAGE_TYPE>())
-        {
-            var name = id.ToString();
-            if (!name.Contains(filter, StringComparison.Ordinal)) continue;
-            var clock = Stopwatch.StartNew();
-            var tex = TextureArt.Make(id);
-            double ms = clock.Elapsed.TotalMilliseconds;
-            times.Add(ms);
-            var (cw, ch) = TextureArt.CanvasSize(id);
-            Console.WriteLine($"texture={name} canvas={cw}x{ch} pixels={tex.width}x{tex.height} ms={ms:F1}");
-            ImageFiles.SavePng(Path.Combine(outDir, name + ".png"), tex.width, tex.height, tex.Pixels);
-            made.Add((name, tex));
-        }
-        if (made.Count == 0)
+        var ids = Enum.GetValues<IMAGE_TYPE>().Where(id => id.ToString().Contains(filter, StringComparison.Ordinal)).ToArray();
+        if (ids.Length == 0)
         {
             Console.Error.WriteLine($"no texture matches '{filter}'");
             return 1;
         }
-        var sheet = Path.Combine(outDir, "contact_sheet.png");
-        WriteContactSheet(sheet, made);
-        var sorted = times.OrderBy(t => t).ToArray();
-        Console.WriteLine($"textures={made.Count} total_ms={times.Sum():F0} median_ms={sorted[sorted.Length / 2]:F1} " +
-                          $"max_ms={sorted[^1]:F1} first_ms={times[0]:F1} sheet={sheet}");
+        Directory.CreateDirectory(outDir);
+
+        using var sheet = new ContactSheet(ids.Length);
+        var times = new List<double>();
+        for (int i = 0; i < ids.Length; i++)
+        {
+            var clock = Stopwatch.StartNew();
+            var tex = TextureArt.Make(ids[i]);
+            double ms = clock.Elapsed.TotalMilliseconds;
+            times.Add(ms);
+            var (cw, ch) = TextureArt.CanvasSize(ids[i]);
+            Console.WriteLine($"texture={ids[i]} canvas={cw}x{ch} pixels={tex.width}x{tex.height} ms={ms:F1}");
+            ImageFiles.SavePng(Path.Combine(outDir, ids[i] + ".png"), tex.width, tex.height, tex.Pixels);
+            sheet.Add(i, ids[i].ToString(), tex);
+        }
+        var sheetFile = Path.Combine(outDir, "contact_sheet.png");
+        sheet.Save(sheetFile);
+        // The first texture also pays for loading the font and building the tables.
+        var warm = times.Count > 1 ? times.Skip(1).OrderBy(t => t).ToArray() : times.ToArray();
+        Console.WriteLine($"textures={ids.Length} total_ms={times.Sum():F0} first_ms={times[0]:F1} " +
+                          $"median_ms={warm[warm.Length / 2]:F1} max_ms={warm[^1]:F1} sheet={sheetFile}");
         return 0;
     }
 
-    private static void WriteContactSheet(string file, List<(string name, Texture2D tex)> made)
+    /// <summary>All textures as thumbnails in a grid, each on a checkerboard that shows its transparency, with its name and size.</summary>
+    private sealed class ContactSheet : IDisposable
     {
-        int rows = (made.Count + Columns - 1) / Columns;
-        int w = Columns * Cell, h = rows * (Cell + Caption);
-        using var bmp = new SKBitmap(new SKImageInfo(w, h, SKColorType.Rgba8888, SKAlphaType.Premul));
-        using var c = new SKCanvas(bmp);
-        c.Clear(new SKColor(0x30, 0x30, 0x38));
-        using var checker = new SKPaint { Color = new SKColor(0x48, 0x48, 0x52) };
-        using var face = SKTypeface.FromFile(Font.FindSystemFont(false).FilePath ?? "") ?? SKTypeface.Default;
-        using var font = new SKFont(face, 11);
-        using var text = new SKPaint { IsAntialias = true, Color = SKColors.White };
-        for (int i = 0; i < made.Count; i++)
+        private readonly SKBitmap _bmp;
+        private readonly SKCanvas _canvas;
+        private readonly SKTypeface? _face;
+        private readonly SKFont _font;
+        private readonly SKPaint _text = new() { IsAntialias = true, Color = SKColors.White };
+        private readonly SKPaint _checker = new() { Color = new SKColor(0x48, 0x48, 0x52) };
+
+        public ContactSheet(int count)
         {
-            var (name, tex) = made[i];
-            float x0 = i % Columns * Cell, y0 = i / Columns * (Cell + Caption);
+            int rows = (count + Columns - 1) / Columns;
+            _bmp = new SKBitmap(new SKImageInfo(Columns * Cell, rows * (Cell + Caption), SKColorType.Rgba8888, SKAlphaType.Premul));
+            _canvas = new SKCanvas(_bmp);
+            _canvas.Clear(new SKColor(0x30, 0x30, 0x38));
+            var fontFile = Font.FindSystemFont(false).FilePath;
+            _face = fontFile != null ? SKTypeface.FromFile(fontFile) : null;
+            _font = new SKFont(_face ?? SKTypeface.Default, 11);
+        }
+
+        public void Add(int index, string name, Texture2D tex)
+        {
+            float x0 = index % Columns * Cell, y0 = index / Columns * (Cell + Caption);
             float scale = Math.Min((float)Thumb / tex.width, (float)Thumb / tex.height);
             var dest = SKRect.Create(x0 + (Cell - tex.width * scale) / 2, y0 + (Cell - tex.height * scale) / 2, tex.width * scale, tex.height * scale);
-            // A checkerboard under each picture shows where it is transparent.
-            c.Save();
-            c.ClipRect(dest);
+            _canvas.Save();
+            _canvas.ClipRect(dest);
             for (float cy = dest.Top; cy < dest.Bottom; cy += 8)
-                for (float cx = dest.Left + ((int)((cy - dest.Top) / 8) % 2) * 8; cx < dest.Right; cx += 16)
-                    c.DrawRect(cx, cy, 8, 8, checker);
-            c.Restore();
+                for (float cx = dest.Left + (int)((cy - dest.Top) / 8) % 2 * 8; cx < dest.Right; cx += 16)
+                    _canvas.DrawRect(cx, cy, 8, 8, _checker);
+            _canvas.Restore();
             using (var image = SKImage.FromPixelCopy(new SKImageInfo(tex.width, tex.height, SKColorType.Rgba8888, SKAlphaType.Unpremul), tex.Pixels))
-                c.DrawImage(image, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
-            c.DrawText(name, x0 + 4, y0 + Cell + 12, SKTextAlign.Left, font, text);
-            c.DrawText($"{tex.width}x{tex.height}", x0 + 4, y0 + Cell + 25, SKTextAlign.Left, font, text);
+                _canvas.DrawImage(image, dest, new SKSamplingOptions(SKFilterMode.Linear, SKMipmapMode.Linear));
+            _canvas.DrawText(name, x0 + 4, y0 + Cell + 12, SKTextAlign.Left, _font, _text);
+            _canvas.DrawText($"{tex.width}x{tex.height}", x0 + 4, y0 + Cell + 25, SKTextAlign.Left, _font, _text);
         }
+
         // The sheet is opaque, so its premultiplied pixels are already straight.
-        ImageFiles.SavePng(file, w, h, bmp.Bytes);
+        public void Save(string file) => ImageFiles.SavePng(file, _bmp.Width, _bmp.Height, _bmp.Bytes);
+
+        public void Dispose()
+        {
+            _canvas.Dispose();
+            _bmp.Dispose();
+            _font.Dispose();
+            _face?.Dispose();
+            _text.Dispose();
+            _checker.Dispose();
+        }
     }
 }

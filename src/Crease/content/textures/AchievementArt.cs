@@ -27,8 +27,6 @@ internal static class AchievementArt
         book.Add(IMAGE_TYPE.TEX_ICONS_PLATE_DESIGN, 514, 53, RowPlate);
     }
 
-    public static int Count => Medals.Length;
-
     private static void Strip(SKCanvas c, float w, float h)
     {
         for (int i = 0; i < Medals.Length; i++)

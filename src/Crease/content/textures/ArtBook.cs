@@ -8,7 +8,7 @@ internal sealed class ArtBook
     private readonly Dictionary<IMAGE_TYPE, ArtRecipe> _recipes = new();
 
     /// <summary>Twice the canvas size, so art stays crisp at 1920 x 1280; small sprites get more.</summary>
-    public static float DefaultScale(float w, float h) => w * h < 10_000f ? 4f : 2f;
+    private static float DefaultScale(float w, float h) => w * h < 10_000f ? 4f : 2f;
 
     public void Add(IMAGE_TYPE id, float w, float h, ArtDraw draw, float scale = 0f, bool opaque = false)
     {
@@ -21,8 +21,6 @@ internal sealed class ArtBook
     public void AddOpaque(IMAGE_TYPE id, float w, float h, ArtDraw draw) => Add(id, w, h, draw, 0f, true);
 
     public bool TryGet(IMAGE_TYPE id, out ArtRecipe recipe) => _recipes.TryGetValue(id, out recipe!);
-
-    public int Count => _recipes.Count;
 
     public static ArtBook Build()
     {

@@ -73,19 +73,6 @@ internal static class ArtText
         }
     }
 
-    /// <summary>One line at a fixed size with its baseline at y.</summary>
-    public static void Line(SKCanvas c, string text, float x, float y, float size, TextStyle style, SKTextAlign align = SKTextAlign.Left)
-    {
-        using var font = new SKFont(Face(style.Bold), size) { Subpixel = true, Edging = SKFontEdging.Antialias };
-        DrawLine(c, text, x, y, align, font, style);
-    }
-
-    public static float Measure(string text, float size, bool bold = true)
-    {
-        using var font = new SKFont(Face(bold), size);
-        return font.MeasureText(text);
-    }
-
     private static float CapHeight(SKFont font)
     {
         var m = font.Metrics;

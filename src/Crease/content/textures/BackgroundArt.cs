@@ -48,8 +48,17 @@ internal static class BackgroundArt
         if (title.Length > 0) TitleBanner(c, w, title);
     }
 
+    /// <summary>
+    /// The backdrop of the result screens. The pictures the game lays over it are painted on it
+    /// already, so they need no transparency (which is costly to convert on full-screen pictures).
+    /// </summary>
+    public static void ResultBackdrop(SKCanvas c, float w, float h) => Paint(c, w, h, Kind.Dimmed, StadiumLook.Night, "");
+
     /// <summary>The dark navy backdrop of the card screens: a gradient, a faint weave and two teal lights.</summary>
-    public static void DarkPanel(SKCanvas c, float w, float h)
+    public static void DarkPanel(SKCanvas c, float w, float h) =>
+        PictureCache.Draw(c, new SKRect(0, 0, w, h), "dark panel", (pc, area) => PaintDarkPanel(pc, area.Width, area.Height));
+
+    private static void PaintDarkPanel(SKCanvas c, float w, float h)
     {
         var all = new SKRect(0, 0, w, h);
         Plates.Bands(c, all, Palette.Navy, Palette.NavyDeep);

@@ -8,7 +8,7 @@ namespace Crease.Content;
 /// <summary>Every button face: a row per normal/pressed pair, with its label, look and size.</summary>
 internal static class ButtonArt
 {
-    private static readonly (IMAGE_TYPE normal, IMAGE_TYPE active, ButtonSpec spec, float w, float h)[] Pairs =
+    private static readonly (IMAGE_TYPE normal, IMAGE_TYPE active, FaceDesign design, float w, float h)[] Pairs =
     {
         (BTN_PLAY_NORMAL, BTN_PLAY_ACTIVE, new("PLAY", Pill, Gold), 50, 30),
         (BTN_QUICK_MATCH_NORMAL, BTN_QUICK_MATCH_ACTIVE, new("QUICK MATCH", Pill, Navy, Glyph.Ball), 260, 58),
@@ -76,10 +76,10 @@ internal static class ButtonArt
     };
 
     /// <summary>Faces without a pressed partner: the two sound states, the bowler's-side toggle faces, the batsman-panel modes.</summary>
-    private static readonly (IMAGE_TYPE id, ButtonSpec spec, float w, float h)[] Singles =
+    private static readonly (IMAGE_TYPE id, FaceDesign design, float w, float h)[] Singles =
     {
         (BTN_SOUND_ON, new("SOUND ON", Round, Navy, Glyph.SpeakerOn), 64, 64),
-        (BTN_SOUND_OFF, new("SOUND OFF", Round, Black, Glyph.SpeakerOff), 64, 64),
+        (BTN_SOUND_OFF, new("SOUND OFF", Round, Red, Glyph.SpeakerOff), 64, 64),
         (BTN_RIGHT_SIDE_ACTIVE, new("FROM\nRIGHT", Pill, Glass, Glyph.ArrowRight), 139, 85),
         (BTN_LEFT_SIDE_ACTIVE, new("FROM\nLEFT", Pill, Teal, Glyph.ArrowLeft), 139, 85),
         (BTN_SELECT_OPENER, new("SELECT OPENER", Pill, Navy, Glyph.Person), 200, 50),
@@ -88,12 +88,12 @@ internal static class ButtonArt
 
     public static void Register(ArtBook book)
     {
-        foreach (var (normal, active, spec, w, h) in Pairs)
+        foreach (var (normal, active, design, w, h) in Pairs)
         {
-            book.Add(normal, w, h, (c, cw, ch) => ButtonFaces.Paint(c, cw, ch, spec, pressed: false));
-            book.Add(active, w, h, (c, cw, ch) => ButtonFaces.Paint(c, cw, ch, spec, pressed: true));
+            book.Add(normal, w, h, (c, cw, ch) => ButtonFaces.Paint(c, cw, ch, design, pressed: false));
+            book.Add(active, w, h, (c, cw, ch) => ButtonFaces.Paint(c, cw, ch, design, pressed: true));
         }
-        foreach (var (id, spec, w, h) in Singles)
-            book.Add(id, w, h, (c, cw, ch) => ButtonFaces.Paint(c, cw, ch, spec, pressed: false));
+        foreach (var (id, design, w, h) in Singles)
+            book.Add(id, w, h, (c, cw, ch) => ButtonFaces.Paint(c, cw, ch, design, pressed: false));
     }
 }

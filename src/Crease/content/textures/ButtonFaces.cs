@@ -9,7 +9,7 @@ internal enum ButtonShape { Pill, Round, Square, Tall, Tab, Card, Thumb }
 internal enum Tone { Navy, Teal, Gold, Red, Green, Black, Blue, Orange, Glass }
 
 /// <summary>What a button face shows: its label, shape, colours and icon.</summary>
-internal readonly record struct ButtonSpec(string Label, ButtonShape Shape, Tone Tone, Glyph Glyph = Glyph.None);
+internal readonly record struct FaceDesign(string Label, ButtonShape Shape, Tone Tone, Glyph Glyph = Glyph.None);
 
 /// <summary>
 /// Paints button faces. The pressed face is recoloured (most tones turn gold), loses its shadow,
@@ -41,23 +41,23 @@ internal static class ButtonFaces
         };
     }
 
-    public static void Paint(SKCanvas c, float w, float h, ButtonSpec spec, bool pressed)
+    public static void Paint(SKCanvas c, float w, float h, FaceDesign design, bool pressed)
     {
-        var look = LookOf(spec.Tone, pressed);
+        var look = LookOf(design.Tone, pressed);
         // Tabs are flat: the chosen tab is bright, the other sits back.
-        if (spec.Shape == ButtonShape.Tab) { Tab(c, w, h, spec, pressed); return; }
+        if (design.Shape == ButtonShape.Tab) { Tab(c, w, h, design, pressed); return; }
 
         float depth = Math.Clamp(Math.Min(w, h) * 0.06f, 1.5f, 5f);
         float margin = Math.Max(1f, Math.Min(w, h) * 0.03f);
         var plate = new SKRect(margin, margin, w - margin, h - margin - depth);
         if (pressed) plate = Plates.Offset(plate, 0, depth * 0.8f);
-        float radius = spec.Shape switch
+        float radius = design.Shape switch
         {
             ButtonShape.Round or ButtonShape.Thumb => Math.Min(plate.Width, plate.Height) / 2,
             ButtonShape.Pill => Math.Min(plate.Height * 0.3f, 18f),
             _ => Math.Min(plate.Width, plate.Height) * 0.18f,
         };
-        if (spec.Shape == ButtonShape.Round)
+        if (design.Shape == ButtonShape.Round)
         {
             float side = Math.Min(plate.Width, plate.Height);
             plate = SKRect.Create(plate.MidX - side / 2, plate.MidY - side / 2, side, side);
@@ -66,21 +66,21 @@ internal static class ButtonFaces
         Plates.Plate(c, plate, radius, new PlateStyle(look.Top, look.Bottom, look.Rim, rim, true, depth, pressed));
         var inner = Plates.Inset(plate, rim * 2 + plate.Height * 0.06f, rim * 1.5f + plate.Height * 0.08f);
         var text = new TextStyle(look.Text, look.Text == Palette.White ? Palette.Ink.Fade(0.7f) : Palette.White.Fade(0.5f), 0.1f);
-        switch (spec.Shape)
+        switch (design.Shape)
         {
             case ButtonShape.Round:
             case ButtonShape.Square:
-                Icon(c, spec.Glyph, Plates.Inset(inner, inner.Width * 0.1f, inner.Height * 0.1f), look, pressed);
-                if (spec.Glyph == Glyph.None) ArtText.Fit(c, spec.Label, inner, text);
+                Icon(c, design.Glyph, Plates.Inset(inner, inner.Width * 0.1f, inner.Height * 0.1f), look, pressed);
+                if (design.Glyph == Glyph.None) ArtText.Fit(c, design.Label, inner, text);
                 break;
             case ButtonShape.Tall:
-                Icon(c, spec.Glyph, new SKRect(inner.Left, inner.Top, inner.Right, inner.Top + inner.Height * 0.58f), look, pressed);
-                ArtText.Fit(c, spec.Label, new SKRect(inner.Left, inner.Top + inner.Height * 0.66f, inner.Right, inner.Bottom), text);
+                Icon(c, design.Glyph, new SKRect(inner.Left, inner.Top, inner.Right, inner.Top + inner.Height * 0.58f), look, pressed);
+                ArtText.Fit(c, design.Label, new SKRect(inner.Left, inner.Top + inner.Height * 0.66f, inner.Right, inner.Bottom), text);
                 break;
             case ButtonShape.Card:
                 Plates.Glow(c, inner.MidX, inner.Top + inner.Height * 0.36f, inner.Width * 0.45f, (pressed ? Palette.White : Palette.TealLight).Fade(0.45f));
-                Icon(c, spec.Glyph, new SKRect(inner.Left, inner.Top, inner.Right, inner.Top + inner.Height * 0.66f), look, pressed);
-                ArtText.Fit(c, spec.Label, new SKRect(inner.Left, inner.Top + inner.Height * 0.72f, inner.Right, inner.Bottom), text);
+                Icon(c, design.Glyph, new SKRect(inner.Left, inner.Top, inner.Right, inner.Top + inner.Height * 0.66f), look, pressed);
+                ArtText.Fit(c, design.Label, new SKRect(inner.Left, inner.Top + inner.Height * 0.72f, inner.Right, inner.Bottom), text);
                 break;
             case ButtonShape.Thumb:
                 for (int i = -1; i <= 1; i++)
@@ -88,16 +88,16 @@ internal static class ButtonFaces
                         inner.Right - inner.Width * 0.2f, inner.MidY + i * inner.Width * 0.3f, look.Icon.Fade(0.8f), Math.Max(1f, inner.Width * 0.12f));
                 break;
             default:
-                if (spec.Glyph != Glyph.None)
+                if (design.Glyph != Glyph.None)
                 {
                     float side = Math.Min(inner.Height * 0.95f, inner.Width * 0.28f);
-                    Icon(c, spec.Glyph, SKRect.Create(inner.Left, inner.MidY - side / 2, side, side), look, pressed);
+                    Icon(c, design.Glyph, SKRect.Create(inner.Left, inner.MidY - side / 2, side, side), look, pressed);
                     inner = new SKRect(inner.Left + side * 1.2f, inner.Top, inner.Right - side * 0.2f, inner.Bottom);
                 }
                 // Capped so short words do not shout louder than long ones on the same screen.
-                float lines = spec.Label.Split('\n').Length;
+                float lines = design.Label.Split('\n').Length;
                 float cap = Math.Min(inner.Height, inner.Height * 0.62f * (lines > 1 ? 1.5f : 1f));
-                ArtText.Fit(c, spec.Label, new SKRect(inner.Left, inner.MidY - cap / 2, inner.Right, inner.MidY + cap / 2), text);
+                ArtText.Fit(c, design.Label, new SKRect(inner.Left, inner.MidY - cap / 2, inner.Right, inner.MidY + cap / 2), text);
                 break;
         }
     }
@@ -109,7 +109,7 @@ internal static class ButtonFaces
         Glyphs.DrawEmbossed(c, g, box, look.Icon, shade);
     }
 
-    private static void Tab(SKCanvas c, float w, float h, ButtonSpec spec, bool dim)
+    private static void Tab(SKCanvas c, float w, float h, FaceDesign design, bool dim)
     {
         var r = new SKRect(1, 1, w - 1, h - 1);
         var style = dim
@@ -117,6 +117,6 @@ internal static class ButtonFaces
             : new PlateStyle(Palette.GoldLight, Palette.GoldDark, Palette.White, 1.2f, true, 0);
         Plates.Plate(c, r, h * 0.3f, style);
         var text = dim ? TextStyle.Plain(Palette.OffWhite.Fade(0.75f)) : TextStyle.Outlined(Palette.Navy, Palette.White.Fade(0.4f), 0.08f);
-        ArtText.Fit(c, spec.Label, Plates.Inset(r, h * 0.5f, h * 0.22f), text);
+        ArtText.Fit(c, design.Label, Plates.Inset(r, h * 0.5f, h * 0.22f), text);
     }
 }

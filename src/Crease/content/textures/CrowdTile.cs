@@ -3,7 +3,7 @@ using SkiaSharp;
 namespace Crease.Content;
 
 /// <summary>
-/// A small repeating picture of spectators (heads over shirts), made once from a fixed seed
+/// A small repeating picture of the crowd (heads over shirts), made once from a fixed seed
 /// and tiled over the stands, so a crowd of thousands costs one shaded fill.
 /// </summary>
 internal static class CrowdTile

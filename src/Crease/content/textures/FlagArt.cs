@@ -29,15 +29,6 @@ internal static partial class FlagArt
             book.Add(id, Width, Height, (c, w, h) => Framed(c, w, h, paint), scale: 6f);
     }
 
-    /// <summary>A team's flag by team index, for pictures that show the flag inside a larger design.</summary>
-    public static void DrawTeam(SKCanvas c, int team, SKRect box)
-    {
-        c.Save();
-        c.Translate(box.Left, box.Top);
-        Framed(c, box.Width, box.Height, Flags[Math.Clamp(team, 0, Flags.Length - 1)].paint);
-        c.Restore();
-    }
-
     private static void Framed(SKCanvas c, float w, float h, Action<SKCanvas, float, float> paint)
     {
         float r = Math.Min(w, h) * 0.06f;

@@ -35,9 +35,9 @@ internal static partial class HelpArt
     {
         var off = SKRect.Create(r.Left + 22, r.Top + 20, 61, 85);
         var on = SKRect.Create(r.Right - 83, r.Top + 20, 61, 85);
-        var spec = new ButtonSpec("LOFT", ButtonShape.Tall, Tone.Glass, Glyph.Jump);
-        Inset(c, off, 61, 85, (cc, w, h) => ButtonFaces.Paint(cc, w, h, spec, false));
-        Inset(c, on, 61, 85, (cc, w, h) => ButtonFaces.Paint(cc, w, h, spec, true));
+        var design = new FaceDesign("LOFT", ButtonShape.Tall, Tone.Glass, Glyph.Jump);
+        Inset(c, off, 61, 85, (cc, w, h) => ButtonFaces.Paint(cc, w, h, design, false));
+        Inset(c, on, 61, 85, (cc, w, h) => ButtonFaces.Paint(cc, w, h, design, true));
         Arrow(c, off.Right + 8, off.MidY, on.Left - 12, on.MidY, Palette.Gold, 3.5f);
         var label = TextStyle.Outlined(Palette.White, Palette.Ink, 0.14f);
         ArtText.Fit(c, "OFF", SKRect.Create(off.Left, off.Bottom + 6, off.Width, 14), label);
@@ -54,10 +54,10 @@ internal static partial class HelpArt
     {
         var run = SKRect.Create(r.Left + 24, r.Top + 26, 62, 85);
         var cancel = SKRect.Create(r.Right - 86, r.Top + 26, 62, 85);
-        var runSpec = new ButtonSpec("RUN", ButtonShape.Tall, Tone.Green, Glyph.ArrowRight);
-        var cancelSpec = new ButtonSpec("CANCEL", ButtonShape.Tall, Tone.Red, Glyph.Cross);
-        Inset(c, run, 62, 85, (cc, w, h) => ButtonFaces.Paint(cc, w, h, runSpec, false));
-        Inset(c, cancel, 62, 85, (cc, w, h) => ButtonFaces.Paint(cc, w, h, cancelSpec, false));
+        var runDesign = new FaceDesign("RUN", ButtonShape.Tall, Tone.Green, Glyph.ArrowRight);
+        var cancelDesign = new FaceDesign("CANCEL", ButtonShape.Tall, Tone.Red, Glyph.Cross);
+        Inset(c, run, 62, 85, (cc, w, h) => ButtonFaces.Paint(cc, w, h, runDesign, false));
+        Inset(c, cancel, 62, 85, (cc, w, h) => ButtonFaces.Paint(cc, w, h, cancelDesign, false));
         var pitch = SKRect.Create(r.Left + 20, r.Bottom - 40, r.Width - 40, 16);
         Plates.FillRect(c, pitch, Palette.Pitch);
         Plates.Line(c, pitch.Left + 12, pitch.Top - 4, pitch.Left + 12, pitch.Bottom + 4, Palette.White, 2);
@@ -133,8 +133,8 @@ internal static partial class HelpArt
             Plates.Circle(c, field.Left + field.Width * x, field.Top + field.Height * y, 4, Palette.Gold);
         var left = SKRect.Create(r.Left + 14, field.Bottom + 8, 46, 40);
         var right = SKRect.Create(r.Right - 60, field.Bottom + 8, 46, 40);
-        Inset(c, left, 52, 45, (cc, w, h) => ButtonFaces.Paint(cc, w, h, new ButtonSpec("LEFT", ButtonShape.Square, Tone.Glass, Glyph.ArrowLeft), false));
-        Inset(c, right, 52, 45, (cc, w, h) => ButtonFaces.Paint(cc, w, h, new ButtonSpec("RIGHT", ButtonShape.Square, Tone.Glass, Glyph.ArrowRight), false));
+        Inset(c, left, 52, 45, (cc, w, h) => ButtonFaces.Paint(cc, w, h, new FaceDesign("LEFT", ButtonShape.Square, Tone.Glass, Glyph.ArrowLeft), false));
+        Inset(c, right, 52, 45, (cc, w, h) => ButtonFaces.Paint(cc, w, h, new FaceDesign("RIGHT", ButtonShape.Square, Tone.Glass, Glyph.ArrowRight), false));
         ArtText.Fit(c, "NORMAL 1", SKRect.Create(left.Right + 6, left.MidY - 8, right.Left - left.Right - 12, 16), TextStyle.Outlined(Palette.White, Palette.Ink, 0.14f));
     }
 }

@@ -10,7 +10,7 @@ internal static class IconArt
     public const float StoreCell = 80;
 
     /// <summary>The power-ups in store order, each with its glyph and colour.</summary>
-    public static readonly (string name, Glyph glyph, SKColor colour)[] PowerUps =
+    private static readonly (string name, Glyph glyph, SKColor colour)[] PowerUps =
     {
         ("SPRING BAT", Glyph.Spring, Palette.TealLight),
         ("VAMPIRE BATSMAN", Glyph.Fangs, new SKColor(0x9B, 0x3B, 0xC8)),
@@ -59,7 +59,7 @@ internal static class IconArt
     }
 
     /// <summary>A gold coin with a rim, a raised star and a shine.</summary>
-    public static void Coin(SKCanvas c, float cx, float cy, float r)
+    private static void Coin(SKCanvas c, float cx, float cy, float r)
     {
         using var paint = new SKPaint { IsAntialias = true };
         Plates.Circle(c, cx, cy + r * 0.08f, r, Palette.GoldDark.Darker(0.3f));
@@ -112,9 +112,9 @@ internal static class IconArt
         for (int i = 0; i < 3; i++)
         {
             ring.Color = Palette.GoldLight.Fade(0.9f - i * 0.28f);
-            c.DrawCircle(w * 0.4f, 18, 7 + i * 7, ring);
+            c.DrawCircle(w * 0.42f, 22, 6 + i * 6, ring);
         }
-        var box = SKRect.Create(0, 14, w, h - 14);
+        var box = SKRect.Create(0, 18, w, h - 18);
         foreach (var (dx, dy) in new[] { (-2f, 0f), (2f, 0f), (0f, -2f), (0f, 2f) })
             Glyphs.Draw(c, Glyph.Hand, Plates.Offset(box, dx, dy), Palette.Navy);
         Glyphs.Draw(c, Glyph.Hand, box, Palette.White);
@@ -132,14 +132,14 @@ internal static class IconArt
     }
 
     /// <summary>A list row: a light band for a dark title, a navy body for the white details, a round socket for the icon.</summary>
-    public static void RowPlate(SKCanvas c, float w, float h, SKColor accent)
+    private static void RowPlate(SKCanvas c, float w, float h, SKColor accent)
     {
         var r = new SKRect(1, 1, w - 1, h - 2);
         Plates.Plate(c, r, h * 0.22f, PlateStyle.Navy with { Rim = accent, RimWidth = 1.5f, Shadow = 2 });
         c.Save();
         using (var clip = new SKRoundRect(Plates.Inset(r, 1.5f, 1.5f), h * 0.2f)) c.ClipRoundRect(clip, antialias: true);
         var band = new SKRect(r.Left, r.Top, r.Right, r.Top + r.Height * 0.42f);
-        Plates.FillRect(c, band, Plates.Horizontal(band, Palette.GoldLight, Palette.Gold, Palette.Gold.Fade(0.35f)));
+        Plates.FillRect(c, band, Plates.Horizontal(band, Palette.GoldLight, Palette.Gold, Palette.GoldDark));
         c.Restore();
         Plates.Circle(c, r.Left + h * 0.55f, r.MidY, h * 0.46f, Palette.NavyDeep.Fade(0.9f));
         using var rim = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 1.5f, Color = accent };

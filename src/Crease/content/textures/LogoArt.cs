@@ -35,7 +35,7 @@ internal static class LogoArt
     }
 
     /// <summary>The wordmark in a 3 : 1 box: slanted gold capitals, a red ball in flight and a "CRICKET" tag.</summary>
-    public static void Logo(SKCanvas c, SKRect box)
+    private static void Logo(SKCanvas c, SKRect box)
     {
         c.Save();
         c.Translate(box.Left, box.Top);
@@ -72,7 +72,7 @@ internal static class LogoArt
                 StadiumScene.Draw(c, all, StadiumLook.Night);
                 Plates.FillRect(c, all, Palette.NavyDeep.Fade(0.45f));
                 Plates.Vignette(c, w, h, 0.8f);
-                Plates.Glow(c, w / 2, 250, 330, Palette.NavyDeep.Fade(0.8f));
+                Plates.Glow(c, w / 2, 240, 260, Palette.NavyDeep.Fade(0.8f));
                 Logo(c, SKRect.Create(w / 2 - 300, 130, 600, 200));
                 LoadingBar(c, w, h);
                 break;
@@ -127,7 +127,7 @@ internal static class LogoArt
     }
 
     /// <summary>The studio's shield: navy with a gold rim, three stumps and a ball.</summary>
-    public static void Emblem(SKCanvas c, float cx, float cy, float size)
+    private static void Emblem(SKCanvas c, float cx, float cy, float size)
     {
         using var shield = new SKPath();
         shield.MoveTo(cx - size * 0.8f, cy - size * 0.85f);

@@ -80,7 +80,7 @@ internal static class PanelArt
         Plates.FillRect(c, header, Plates.Vertical(header, Palette.Teal, Palette.Teal.Darker(0.5f)));
         c.Restore();
         Plates.FillRect(c, new SKRect(r.Left + 2, 40, r.Right - 2, 42), Palette.Gold);
-        ArtText.Fit(c, title, new SKRect(352, 11, r.Right - 14, 33), new TextStyle(Palette.GoldLight, Palette.Ink, 0.12f), SKTextAlign.Right);
+        ArtText.Fit(c, title, new SKRect(352, 14, r.Right - 16, 30), new TextStyle(Palette.GoldLight, Palette.Ink, 0.12f), SKTextAlign.Right);
         var list = new SKRect(14, 48, w - 14, h - 14);
         using var well = new SKRoundRect(list, 10);
         using var paint = new SKPaint { IsAntialias = true, Color = Palette.Ink.Fade(0.35f) };

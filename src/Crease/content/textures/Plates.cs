@@ -205,6 +205,4 @@ internal static class Plates
     public static SKRect Inset(SKRect r, float dx, float dy) => new(r.Left + dx, r.Top + dy, r.Right - dx, r.Bottom - dy);
 
     public static SKRect Offset(SKRect r, float dx, float dy) => new(r.Left + dx, r.Top + dy, r.Right + dx, r.Bottom + dy);
-
-    public static SKRect Box(float x, float y, float w, float h) => SKRect.Create(x, y, w, h);
 }

@@ -13,10 +13,11 @@ internal static class ResultArt
     {
         book.Add(TEX_WIN, 744, 404, (c, w, h) => Result(c, w, h, "YOU WIN!", Palette.Teal, Trophy.GoldMetal, true));
         book.Add(TEX_LOSE, 744, 404, (c, w, h) => Result(c, w, h, "YOU LOSE", Palette.RedDark, Trophy.SilverMetal, false));
-        book.Add(TEX_TOURNAMENT_YOU_WIN, 960, 640, (c, w, h) => Final(c, w, h, "CHAMPIONS!", Trophy.GoldMetal, Palette.Teal));
-        book.Add(TEX_TOURNAMENT_YOU_LOSE, 960, 640, (c, w, h) => Final(c, w, h, "RUNNERS-UP", Trophy.SilverMetal, Palette.NavyLight));
-        book.Add(TEX_MATCH_TIE, 960, 640, Tie);
-        book.Add(TEX_SCORE_COMMON_BG, 960, 640, HeaderAndFooter);
+        // These cover the whole common result screen, so they are painted on it and are opaque.
+        book.AddOpaque(TEX_TOURNAMENT_YOU_WIN, 960, 640, (c, w, h) => Final(c, w, h, "CHAMPIONS!", Trophy.GoldMetal, Palette.Teal));
+        book.AddOpaque(TEX_TOURNAMENT_YOU_LOSE, 960, 640, (c, w, h) => Final(c, w, h, "RUNNERS-UP", Trophy.SilverMetal, Palette.NavyLight));
+        book.AddOpaque(TEX_MATCH_TIE, 960, 640, Tie);
+        book.AddOpaque(TEX_SCORE_COMMON_BG, 960, 640, HeaderAndFooter);
         book.Add(TEX_END_INNINGS_SCREEN, 870, 501, InningsSummary);
     }
 
@@ -62,8 +63,9 @@ internal static class ResultArt
     private static void Final(SKCanvas c, float w, float h, string word, (SKColor, SKColor, SKColor) metal, SKColor ribbon)
     {
         float cx = w / 2, cy = h * 0.4f;
-        Plates.Glow(c, cx, cy, h * 0.62f, Palette.GoldLight.Fade(0.4f));
-        Trophy.Rays(c, cx, cy, h * 0.7f, Palette.GoldLight.Fade(0.12f), 24);
+        BackgroundArt.ResultBackdrop(c, w, h);
+        Plates.Glow(c, cx, cy, h * 0.45f, Palette.GoldLight.Fade(0.45f));
+        Trophy.Rays(c, cx, cy, h * 0.62f, Palette.GoldLight.Fade(0.12f), 24);
         Trophy.Confetti(c, new SKRect(40, 20, w - 40, h * 0.75f), 120, 23);
         Trophy.Draw(c, SKRect.Create(cx - 130, 40, 260, 338), metal);
         Trophy.Ribbon(c, new SKRect(170, h - 190, w - 170, h - 70), word, ribbon, Headline);
@@ -71,22 +73,26 @@ internal static class ResultArt
 
     private static void Tie(SKCanvas c, float w, float h)
     {
+        BackgroundArt.ResultBackdrop(c, w, h);
         Plates.Glow(c, w / 2, h * 0.45f, h * 0.5f, Palette.TealLight.Fade(0.35f));
+        // Two bats crossed below the ribbon: one glyph and its mirror image.
         foreach (var side in new[] { -1f, 1f })
         {
             c.Save();
-            c.Translate(w / 2 + side * 300, h * 0.36f);
-            c.RotateDegrees(side * 20);
-            Glyphs.DrawEmbossed(c, Glyph.Bat, SKRect.Create(-70, -70, 140, 140), Palette.Willow, Palette.Ink.Fade(0.5f));
+            c.Translate(w / 2, h * 0.68f);
+            c.Scale(side, 1);
+            Glyphs.DrawEmbossed(c, Glyph.Bat, SKRect.Create(-80, -80, 160, 160), Palette.Willow, Palette.Ink.Fade(0.5f));
             c.Restore();
         }
+        HudArt.BallSprite(c, SKRect.Create(w / 2 - 18, h * 0.68f + 50, 36, 36));
         Trophy.Ribbon(c, new SKRect(200, h * 0.36f - 70, w - 200, h * 0.36f + 70), "MATCH TIED", Palette.NavyLight, Headline);
         ArtText.Fit(c, "NOTHING TO SEPARATE THE SIDES", new SKRect(220, h * 0.36f + 110, w - 220, h * 0.36f + 140), TextStyle.Outlined(Palette.White, Palette.Ink, 0.12f));
     }
 
-    /// <summary>A band across the top for the two flags and names, and one along the bottom for the buttons; clear between.</summary>
+    /// <summary>A band across the top for the two flags and names, and one along the bottom for the buttons.</summary>
     private static void HeaderAndFooter(SKCanvas c, float w, float h)
     {
+        BackgroundArt.ResultBackdrop(c, w, h);
         var top = new SKRect(0, 0, w, 62);
         Plates.FillRect(c, top, Plates.Vertical(top, Palette.NavyLight.Fade(0.95f), Palette.NavyDeep.Fade(0.92f)));
         Plates.FillRect(c, new SKRect(0, 62, w, 65), Palette.Gold);

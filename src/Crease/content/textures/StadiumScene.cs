@@ -16,7 +16,11 @@ internal readonly record struct StadiumLook(SKColor SkyTop, SKColor SkyBottom, S
 /// </summary>
 internal static class StadiumScene
 {
-    public static void Draw(SKCanvas c, SKRect a, StadiumLook look)
+    /// <summary>Paints the ground into the area; a full picture is painted once per look and reused.</summary>
+    public static void Draw(SKCanvas c, SKRect a, StadiumLook look) =>
+        PictureCache.Draw(c, a, "stadium " + look, (pc, area) => Paint(pc, area, look));
+
+    private static void Paint(SKCanvas c, SKRect a, StadiumLook look)
     {
         c.Save();
         c.ClipRect(a);

@@ -64,7 +64,7 @@ internal static class StripArt
     }
 
     /// <summary>A navy plate with the team's shirt colour down its left edge and the name in white.</summary>
-    public static void TeamPlate(SKCanvas c, float w, float h, int team)
+    private static void TeamPlate(SKCanvas c, float w, float h, int team)
     {
         var kit = TeamKits.ByIndex(team);
         var r = new SKRect(2, 2, w - 2, h - 5);
@@ -95,7 +95,7 @@ internal static class StripArt
     }
 
     /// <summary>A section heading: gold capitals on a fading navy bar with gold rules either side.</summary>
-    public static void Heading(SKCanvas c, float w, float h, string text)
+    private static void Heading(SKCanvas c, float w, float h, string text)
     {
         var bar = new SKRect(0, h * 0.12f, w, h * 0.88f);
         Plates.FillRect(c, bar, Plates.Horizontal(bar, Palette.NavyDeep.Fade(0f), Palette.NavyDeep.Fade(0.85f), Palette.NavyDeep.Fade(0.85f), Palette.NavyDeep.Fade(0f)));

@@ -5,7 +5,7 @@ using SkiaSharp;
 namespace Crease.Content;
 
 /// <summary>
-/// Paints every <see cref="IMAGE_TYPE"/> texture with SkiaSharp. Each picture has the aspect
+/// Paints every <see cref="IMAGE_TYPE"/> texture with SkiaSharp. Each picture has the proportions
 /// of the rectangle the game draws it into and twice its canvas size in pixels.
 /// </summary>
 public static class TextureArt
@@ -44,19 +44,23 @@ public static class TextureArt
     private static Texture2D Render(string name, ArtRecipe recipe)
     {
         int pw = recipe.PixelWidth, ph = recipe.PixelHeight;
-        // Skia paints fastest into its native premultiplied BGRA; the texture wants straight RGBA.
-        using var bitmap = new SKBitmap(new SKImageInfo(pw, ph, SKColorType.Bgra8888, SKAlphaType.Premul));
-        bitmap.Erase(SKColors.Transparent);
-        using (var canvas = new SKCanvas(bitmap))
+        var bitmap = Scratch.Take(pw, ph);
+        try
         {
-            canvas.Scale(pw / recipe.Width, ph / recipe.Height);
-            recipe.Draw(canvas, recipe.Width, recipe.Height);
+            using (var canvas = new SKCanvas(bitmap))
+            {
+                canvas.Scale(pw / recipe.Width, ph / recipe.Height);
+                recipe.Draw(canvas, recipe.Width, recipe.Height);
+            }
+            var rgba = new byte[pw * ph * 4];
+            if (recipe.Opaque) StraightAlpha.FromOpaqueBgra(bitmap, rgba);
+            else StraightAlpha.FromPremulBgra(bitmap.GetPixels(), rgba, pw * ph);
+            return new Texture2D(pw, ph, rgba, name);
         }
-        if (bitmap.RowBytes != pw * 4) throw new InvalidOperationException("unexpected row padding");
-        var rgba = new byte[pw * ph * 4];
-        if (recipe.Opaque) StraightAlpha.FromOpaqueBgra(bitmap, rgba);
-        else StraightAlpha.FromPremulBgra(bitmap.GetPixels(), rgba, pw * ph);
-        return new Texture2D(pw, ph, rgba, name);
+        finally
+        {
+            Scratch.Return(bitmap);
+        }
     }
 
     private static Texture2D Blank(string name) => new(2, 2, new byte[16], name);

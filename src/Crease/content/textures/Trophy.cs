@@ -57,24 +57,29 @@ internal static class Trophy
         c.Restore();
     }
 
-    /// <summary>Light rays fanning out from a point and fading towards their tips.</summary>
+    /// <summary>
+    /// Light rays fanning out from a point and fading towards their tips: four solid passes of
+    /// shrinking length, far cheaper over a large area than a radial gradient.
+    /// </summary>
     public static void Rays(SKCanvas c, float cx, float cy, float radius, SKColor colour, int count = 18)
     {
-        using var paint = new SKPaint { IsAntialias = true };
-        paint.Shader = SKShader.CreateRadialGradient(new SKPoint(cx, cy), radius,
-            new[] { colour, colour.Fade(colour.Alpha / 255f * 0.5f), colour.WithAlpha(0) }, new[] { 0f, 0.5f, 1f }, SKShaderTileMode.Clamp);
-        using var p = new SKPath();
+        const int passes = 4;
+        using var paint = new SKPaint { IsAntialias = true, Color = colour.Fade(colour.Alpha / 255f / passes * 1.6f) };
         float half = MathF.PI / count * 0.5f;
-        for (int i = 0; i < count; i++)
+        for (int k = 0; k < passes; k++)
         {
-            float a = i * 2 * MathF.PI / count;
-            p.MoveTo(cx, cy);
-            p.LineTo(cx + radius * MathF.Cos(a - half), cy + radius * MathF.Sin(a - half));
-            p.LineTo(cx + radius * MathF.Cos(a + half), cy + radius * MathF.Sin(a + half));
-            p.Close();
+            float r = radius * (1f - k / (float)passes);
+            using var p = new SKPath();
+            for (int i = 0; i < count; i++)
+            {
+                float a = i * 2 * MathF.PI / count;
+                p.MoveTo(cx, cy);
+                p.LineTo(cx + r * MathF.Cos(a - half), cy + r * MathF.Sin(a - half));
+                p.LineTo(cx + r * MathF.Cos(a + half), cy + r * MathF.Sin(a + half));
+                p.Close();
+            }
+            c.DrawPath(p, paint);
         }
-        c.DrawPath(p, paint);
-        paint.Shader.Dispose();
     }
 
     /// <summary>Scattered paper confetti in the interface colours, the same every time for the same seed.</summary>
