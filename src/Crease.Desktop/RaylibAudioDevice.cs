@@ -25,6 +25,8 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         public required AudioClip Clip;
         public readonly List<Slot> Slots = new();
+        /// <summary>The game has let the clip go; its sounds are freed once none of them plays.</summary>
+        public bool Released;
     }
 
     /// <summary>What the mixer holds for one playing: stale once its slot plays something else.</summary>
@@ -78,6 +80,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
     {
         if (clip.BackendHandle == Unplayable) return null;
         var sounds = clip.BackendHandle as ClipSounds ?? Load(clip);
+        if (sounds != null) sounds.Released = false;
         if (sounds == null) return null;
         var slot = FreeSlot(sounds);
         if (slot == null) return null;
@@ -114,6 +117,29 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
             if (slot.Loop) Raylib.PlaySound(slot.Sound);
             else Release(slot);
         }
+        for (int i = _clips.Count - 1; i >= 0; i--)
+            if (_clips[i].Released && !_clips[i].Slots.Exists(slot => slot.Busy)) Free(_clips[i]);
+    }
+
+    private void OnClipUnloaded(AudioClip clip)
+    {
+        if (clip.BackendHandle is ClipSounds sounds) sounds.Released = true;
+    }
+
+    private void Free(ClipSounds sounds)
+    {
+        Unload(sounds);
+        sounds.Clip.Unloaded -= OnClipUnloaded;
+        _clips.Remove(sounds);
+    }
+
+    private static void Unload(ClipSounds sounds)
+    {
+        foreach (var slot in sounds.Slots)
+            if (slot.IsAlias) { Raylib.StopSound(slot.Sound); Raylib.UnloadSoundAlias(slot.Sound); }
+        Raylib.StopSound(sounds.Slots[0].Sound);
+        Raylib.UnloadSound(sounds.Slots[0].Sound);
+        if (sounds.Clip.BackendHandle == sounds) sounds.Clip.BackendHandle = null;
     }
 
     private void Release(Slot slot)
@@ -167,20 +193,14 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         var sounds = new ClipSounds { Clip = clip };
         sounds.Slots.Add(new Slot { Sound = sound });
         clip.BackendHandle = sounds;
+        clip.Unloaded += OnClipUnloaded;
         _clips.Add(sounds);
         return sounds;
     }
 
     public void Dispose()
     {
-        foreach (var sounds in _clips)
-        {
-            foreach (var slot in sounds.Slots)
-                if (slot.IsAlias) { Raylib.StopSound(slot.Sound); Raylib.UnloadSoundAlias(slot.Sound); }
-            Raylib.StopSound(sounds.Slots[0].Sound);
-            Raylib.UnloadSound(sounds.Slots[0].Sound);
-            if (sounds.Clip.BackendHandle == sounds) sounds.Clip.BackendHandle = null;
-        }
+        foreach (var sounds in _clips) Unload(sounds);
         _clips.Clear();
         _playing.Clear();
         Raylib.CloseAudioDevice();

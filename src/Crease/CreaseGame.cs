@@ -11,6 +11,7 @@ public static class CreaseGame
     {
         Content.ContentCatalog.RegisterAll();
         game.Panels.font = Font.FindSystemFont(bold: true);
+        Field.MySound.CreateManager();
         game.Levels.LoadNow(FirstLevel);
     }
 }

@@ -7,6 +7,7 @@ public static class Program
     {
         ("picture-check", "PNG", PictureCheck.Run),
         ("textures", "OUTDIR", TextureSheet.Run),
+        ("sound", "CLIP OUT.wav | all OUTDIR", SoundLab.Run),
     };
 
     public static int Main(string[] args)

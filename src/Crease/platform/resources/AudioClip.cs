@@ -19,4 +19,8 @@ public sealed class AudioClip
     public int samples => Samples.Length / channels;
     public float length => samples / (float)frequency;
     public object? BackendHandle { get; set; }
+
+    /// <summary>Lets the backend free its copy when the game unloads the clip.</summary>
+    public event Action<AudioClip>? Unloaded;
+    internal void RaiseUnloaded() => Unloaded?.Invoke(this);
 }

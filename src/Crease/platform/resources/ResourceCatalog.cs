@@ -54,6 +54,14 @@ public sealed class ResourceCatalog
         }
     }
 
+    /// <summary>Forgets a loaded resource, so the next request makes or reads it again.</summary>
+    public void Unload(object asset)
+    {
+        foreach (var (path, obj) in _cache.ToArray())
+            if (ReferenceEquals(obj, asset)) _cache.Remove(path);
+        if (asset is AudioClip clip) clip.RaiseUnloaded();
+    }
+
     public int CachedCount => _cache.Count;
 
     private object? Generate(string path)
@@ -104,4 +112,5 @@ public static class Resources
 {
     public static T? Load<T>(string path) where T : class => Game.RequireCurrent().Resources.Load<T>(path);
     public static void UnloadUnusedAssets() => Game.RequireCurrent().Resources.UnloadUnused();
+    public static void UnloadAsset(object asset) => Game.RequireCurrent().Resources.Unload(asset);
 }
