@@ -54,12 +54,15 @@ public static class MatchFigures
         var umpire = PlayerFactory.Build(PlayerRole.Umpire, "", parent: root, name: "Umpire");
         umpire.transform.position = UmpirePosition;
 
+        new GameObject("CheerGirls", root).AddComponent<Match.CheerGirls>();
         for (int i = 0; i < 4; i++)
         {
             var dancer = PlayerFactory.Build(PlayerRole.CheerGirl, TeamTables.TEAMS[playerTeam], look: i, parent: root, name: "CheerGirl_" + (i + 1));
             dancer.tag = CheerGirlsTag;
             dancer.transform.position = CheerStage + new Vector3(0f, 0f, (i - 1.5f) * 4f);
             dancer.transform.eulerAngles = new Vector3(0, -90f, 0);
+            var dance = ClipLibrary.CheerGirls[i % 2];
+            PlayerFactory.BodyOf(dancer)?.gameObject.GetComponent<Animation>()?.AddClip(dance);
         }
         return m;
     }

@@ -35,6 +35,7 @@ public static class StumpsTemplate
             a.playAutomatically = false;
             ClipLibrary.AddAll(a, ClipLibrary.Stumps);
         });
+        template.AddComponent<Match.Stumps>(s => s.animationClips = ClipLibrary.Stumps);
         template.SetActive(false);
         return template;
     }

@@ -71,6 +71,7 @@ public static class PlayerFactory
         var (mesh, _) = PartMeshes.Coin();
         shape.AddComponent<MeshRenderer>(r => { r.mesh = mesh; r.material = new Material("coin") { color = new Color(1f, 0.84f, 0.35f) }; });
         coin.AddComponent<Animation>(a => { a.clip = TossClips.Coin; a.AddClip(TossClips.Coin); });
+        coin.AddComponent<Match.Toss_Coin>();
         return coin;
     }
 

@@ -36,7 +36,7 @@ public static class SoundClips
         {
             SOUND_CLIP.BUTTON_CLICK => Pcm.ToClip(name, ButtonClick.Make(), ButtonClick.Rate, -9f),
             SOUND_CLIP.BALL_HIT => Pcm.ToClip(name, BallHit.Make(), BallHit.Rate, -1.2f),
-            SOUND_CLIP.CHEER_GIRLS => Pcm.ToClip(name, CheerGirls.Make(), CheerGirls.Rate, -1.5f),
+            SOUND_CLIP.CHEER_GIRLS => Pcm.ToClip(name, CheerGirlsMusic.Make(), CheerGirlsMusic.Rate, -1.5f),
             SOUND_CLIP.CROWD_HIGH => Pcm.ToClip(name, CrowdHigh.Make(), CrowdHigh.Rate, -2f),
             SOUND_CLIP.CROWD_MEDIUM => Pcm.ToClip(name, CrowdMedium.Make(), CrowdMedium.Rate, -5f),
             SOUND_CLIP.MAIN_MENU => Pcm.ToClip(name, MainMenuMusic.Make(), MainMenuMusic.Rate, -4f),

@@ -5,7 +5,7 @@ namespace Crease.Content;
 /// brass stabs on the off-beats, a bouncing bass and the girls' "hey!" shouts. The bars repeat
 /// seamlessly.
 /// </summary>
-internal static class CheerGirls
+internal static class CheerGirlsMusic
 {
     public const int Rate = Pcm.BedRate;
     private const float Bpm = 120;
