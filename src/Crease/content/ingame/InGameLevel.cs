@@ -15,6 +15,7 @@ public static class InGameLevel
     {
         var root = new GameObject("Match").transform;
         MatchCameras.Build(root);
+        EffectObjects.Build(root, root.Find("EffectCamera")?.gameObject.GetComponent<Camera>());
         PitchFurniture.Build(root);
         FieldingLayouts.Build(new GameObject("FieldingLayouts", root).transform, SceneNames.StumpsZ);
         StumpsTemplate.Build(root);
