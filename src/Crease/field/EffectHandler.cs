@@ -111,8 +111,8 @@ public sealed class EffectHandler : Component
         if (material != null)
         {
             material.mainTextureScale = new Vector2(1f / columns, 1f / rows);
-            material.mainTextureOffset = new Vector2((firstColumn + i % columns) / (float)columns,
-                1f - 1f / rows - (firstRow + i / columns) / (float)rows);
+            // Texture coordinates run down from the picture's top edge, so row r of the sheet starts at r / rows.
+            material.mainTextureOffset = new Vector2((firstColumn + i % columns) / (float)columns, (firstRow + i / columns) / (float)rows);
         }
         SetShown(target, true);
     }

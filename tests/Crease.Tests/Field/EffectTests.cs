@@ -75,7 +75,7 @@ public class EffectTests
         var material = burst.GetComponent<MeshRenderer>()!.material!;
         Assert.Equal(1f / 3, material.mainTextureScale.X, 4);
         int frame = EffectHandler.BurstFrame(Time.time, 3, 9);
-        Assert.Equal(1f - 1f / 3 - (frame / 3) / 3f, material.mainTextureOffset.Y, 4);
+        Assert.Equal((frame / 3) / 3f, material.mainTextureOffset.Y, 4);
         Assert.Equal((frame % 3) / 3f, material.mainTextureOffset.X, 4);
         Assert.Equal(frame <= 5, handler.startBlurEffect);
     }

@@ -56,11 +56,11 @@ public static class EffectObjects
     private static Mesh Quad(string name, float w, float h)
     {
         float x = w / 2, z = h / 2;
-        // Texture v runs up the picture: v = 1 is its top edge, at local +z (up on screen).
+        // Texture coordinates start at the picture's top-left corner: v = 0 is its top edge, at local +z (up on screen).
         return new Mesh(name,
             new[] { new Vector3(-x, 0, -z), new Vector3(x, 0, -z), new Vector3(x, 0, z), new Vector3(-x, 0, z) },
             new[] { Vector3.UnitY, Vector3.UnitY, Vector3.UnitY, Vector3.UnitY },
-            new[] { new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1), new Vector2(0, 1) },
+            new[] { new Vector2(0, 1), new Vector2(1, 1), new Vector2(1, 0), new Vector2(0, 0) },
             null,
             new ushort[] { 0, 2, 1, 0, 3, 2 });
     }

@@ -10,7 +10,10 @@ public sealed class Material
     public string name { get; set; }
     public Texture2D? mainTexture { get; set; }
     public Color color { get; set; } = Color.white;
-    /// <summary>Texture coordinates are scaled, then offset: uv' = uv * scale + offset.</summary>
+    /// <summary>
+    /// Texture coordinates are scaled, then offset: uv' = uv * scale + offset. Coordinates run from
+    /// the picture's top-left corner (v grows downwards), as in the GUI.
+    /// </summary>
     public Vector2 mainTextureOffset { get; set; }
     public Vector2 mainTextureScale { get; set; } = Vector2.One;
     /// <summary>Drawn without the sun and fog (sky, effects, markers).</summary>
