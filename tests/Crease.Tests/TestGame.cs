@@ -13,6 +13,15 @@ public static class TestGame
     public static HeadlessHost Bare(int width = 960, int height = 640, int seed = 1) =>
         new(new GameConfig { Width = width, Height = height, Seed = seed, SettingsPath = null }, _ => { });
 
+    /// <summary>The real game with the match level loaded (no match running yet).</summary>
+    public static HeadlessHost MatchLevel()
+    {
+        var host = Booted();
+        host.Game.Levels.LoadNow(Crease.Content.InGameLevel.Name);
+        host.Step();
+        return host;
+    }
+
     /// <summary>The real game, booted into its splash level.</summary>
     public static HeadlessHost Booted(int width = 960, int height = 640, int seed = 1, string? settingsPath = null) =>
         new(new GameConfig { Width = width, Height = height, Seed = seed, SettingsPath = settingsPath }, CreaseGame.Boot);

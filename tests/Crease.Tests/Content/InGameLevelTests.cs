@@ -6,14 +6,6 @@ namespace Crease.Tests.Content;
 
 public class InGameLevelTests
 {
-    private static HeadlessHost LoadMatchLevel()
-    {
-        var host = TestGame.Booted();
-        host.Game.Levels.LoadNow(InGameLevel.Name);
-        host.Step();
-        return host;
-    }
-
     /// <summary>Every object the actors find by name, with the tag and layer they test.</summary>
     public static IEnumerable<object?[]> Names()
     {
@@ -67,7 +59,7 @@ public class InGameLevelTests
     [Fact]
     public void The_match_level_holds_every_named_object_with_its_tag_and_layer()
     {
-        using var host = LoadMatchLevel();
+        using var host = TestGame.MatchLevel();
         var missing = new List<string>();
         foreach (var row in Names())
         {
@@ -83,7 +75,7 @@ public class InGameLevelTests
     [Fact]
     public void The_stumps_template_is_inactive_and_carries_three_stumps_and_two_bails()
     {
-        using var host = LoadMatchLevel();
+        using var host = TestGame.MatchLevel();
         var template = host.Game.Scene.FindIncludingInactive(SceneNames.StumpsTemplate)!;
         Assert.False(template.activeSelf);
         Assert.Equal("Stumps", template.tag);
@@ -95,7 +87,7 @@ public class InGameLevelTests
     [Fact]
     public void Every_layout_has_nine_spots_inside_the_field_and_the_hands_mirror_each_other()
     {
-        using var host = LoadMatchLevel();
+        using var host = TestGame.MatchLevel();
         for (int i = 1; i <= 10; i++)
         {
             var left = GameObject.Find("Fielding - Type" + i)!.transform;
@@ -119,7 +111,7 @@ public class InGameLevelTests
     [Fact]
     public void Only_the_main_camera_starts_switched_on()
     {
-        using var host = LoadMatchLevel();
+        using var host = TestGame.MatchLevel();
         var on = host.Game.Scene.FindObjectsOfType<Camera>().Where(c => c.enabled).Select(c => c.name).ToList();
         Assert.Equal(new[] { "Main Camera" }, on);
         Assert.Equal(18f, Camera.main!.fieldOfView);

@@ -11,9 +11,7 @@ public class CameraDirectorTests
 {
     private static (HeadlessHost host, CameraManager director) MatchLevel()
     {
-        var host = TestGame.Booted();
-        host.Game.Levels.LoadNow(InGameLevel.Name);
-        host.Step();
+        var host = TestGame.MatchLevel();
         return (host, CameraManager.SharedInstance!);
     }
 

@@ -8,20 +8,12 @@ namespace Crease.Tests.Field;
 
 public class EffectTests
 {
-    private static HeadlessHost MatchLevel()
-    {
-        var host = TestGame.Booted();
-        host.Game.Levels.LoadNow(InGameLevel.Name);
-        host.Step();
-        return host;
-    }
-
     private static bool PlateShown(EffectHandler h) => h.EffectType!.GetComponent<MeshRenderer>()!.enabled;
 
     [Fact]
     public void A_delayed_effect_cancelled_by_none_never_shows()
     {
-        using var host = MatchLevel();
+        using var host = TestGame.MatchLevel();
         var effects = Effects.SharedInstance!;
         var handler = EffectHandler.SharedInstance!;
         effects.DisplayEffectAfter(EFFECTS.EFFECT_4_RUNS, 0.4f);
@@ -43,7 +35,7 @@ public class EffectTests
     [InlineData(EFFECTS.EFFECT_4_RUNS, false)]
     public void Run_out_and_wide_plates_are_flatter_and_every_plate_rests_at_one_scale(EFFECTS effect, bool flat)
     {
-        using var host = MatchLevel();
+        using var host = TestGame.MatchLevel();
         var handler = EffectHandler.SharedInstance!;
         Effects.SharedInstance!.DisplayEffect(effect);
         var plate = handler.EffectType!.transform;
@@ -67,7 +59,7 @@ public class EffectTests
     [Fact]
     public void A_burst_that_reaches_frame_six_stays_there_and_frames_read_along_the_top_row_first()
     {
-        using var host = MatchLevel();
+        using var host = TestGame.MatchLevel();
         var handler = EffectHandler.SharedInstance!;
         var burst = handler.BlurEffect!;
         handler.startBlurEffect = true;
@@ -83,7 +75,7 @@ public class EffectTests
     [Fact]
     public void None_silences_the_crowd()
     {
-        using var host = MatchLevel();
+        using var host = TestGame.MatchLevel();
         var controller = new GameObject("controller").AddComponent<InGamecontroller>();
         MySound.playSound(SOUND_CLIP.INGAME_CROWD_MUSIC, controller.gameObject, true);
         var source = controller.GetComponent<AudioSource>()!;
@@ -95,7 +87,7 @@ public class EffectTests
     [Fact]
     public void The_duck_clears_itself_outside_the_walk_off_and_hands_over_once_across_the_screen()
     {
-        using var host = MatchLevel();
+        using var host = TestGame.MatchLevel();
         var controller = new GameObject("controller").AddComponent<InGamecontroller>(c => c.TotalOversToPlay = 3);
         var effects = Effects.SharedInstance!;
         controller.currentState = INGAME_STATES.SHOW_PITCH;

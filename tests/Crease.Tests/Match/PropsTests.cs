@@ -60,9 +60,7 @@ public class PropsTests
     [Fact]
     public void The_dancers_start_again_from_the_beginning_each_time()
     {
-        using var host = TestGame.Booted();
-        host.Game.Levels.LoadNow(InGameLevel.Name);
-        host.Step();
+        using var host = TestGame.MatchLevel();
         var cheer = CheerGirls.SharedInstance!;
         cheer.StartCheerGirls();
         host.Advance(1.5f);
