@@ -1,4 +1,7 @@
 using System.Text;
+using Crease.Content;
+using Crease.Content.Grounds;
+using Crease.Core;
 
 namespace Crease.Desktop;
 
@@ -21,6 +24,13 @@ public static class CommandLine
         CommandLineOption.Text("--screenshot", "PATH", "save a PNG of the last frame, GUI included, then quit", (o, v) => o.ScreenshotPath = v),
         CommandLineOption.Int("--frames", "N", $"frames to draw before quitting (default {DesktopOptions.DefaultScreenshotFrames} with --screenshot)", (o, v) => o.Frames = v, 1),
         CommandLineOption.Int("--benchmark", "N", "draw N frames uncapped and print frame-time figures", (o, v) => o.BenchmarkFrames = v, 1),
+        CommandLineOption.Text("--showcase", "GROUND", "review a ground (name or index 0-2) with the match's figures", (o, v) => o.Showcase = v),
+        CommandLineOption.Text("--camera", "MODE", "the showcase's camera mode: a CAMERA_TYPES name, or pitch, stadium, flyover", (o, v) => o.Camera = v),
+        CommandLineOption.Pair("--clip", "ACTOR STATE", "pose one figure in its clip for a state (batsman, runner, bowler, fielder, keeper, umpire, cheergirl, toss, stumps)", (o, a, s) => (o.ClipActor, o.ClipState) = (a, s)),
+        CommandLineOption.Real("--at", "T", "with --clip: the moment of the clip, 0 to 1 (default 0.5)", (o, v) => o.ClipAt = v, 0f, 1f),
+        CommandLineOption.Text("--effect", "EFFECT", "with --showcase: keep an on-screen effect (an EFFECTS name) in view", (o, v) => o.Effect = v),
+        CommandLineOption.Text("--sound", "CLIP", "write a sound clip (a SOUND_CLIP name) to the file given by --out, then quit", (o, v) => o.Sound = v),
+        CommandLineOption.Text("--out", "PATH.wav", "with --sound: where to write the clip", (o, v) => o.Out = v),
         CommandLineOption.Flag("--verbose", "write the log to the console as well", o => o.Verbose = true),
         CommandLineOption.Flag("--help", "show this help", o => o.Help = true),
     };
@@ -46,7 +56,20 @@ public static class CommandLine
                 return Fail(options, arg.StartsWith('-') ? $"unknown option '{name}'" : $"unexpected argument '{arg}'");
 
             string value = "";
-            if (option.TakesValue)
+            if (option.TakesValue && option.ValueCount > 1)
+            {
+                if (inlineValue != null || i + option.ValueCount > args.Count - 1)
+                    return Fail(options, $"{name} needs {option.ValueName}");
+                var values = new List<string>();
+                for (int k = 0; k < option.ValueCount; k++)
+                {
+                    var next = args[++i];
+                    if (next.StartsWith("--", StringComparison.Ordinal)) return Fail(options, $"{name} needs {option.ValueName}");
+                    values.Add(next);
+                }
+                value = string.Join(' ', values);
+            }
+            else if (option.TakesValue)
             {
                 if (inlineValue != null) value = inlineValue;
                 else if (i + 1 < args.Count && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) value = args[++i];
@@ -65,6 +88,15 @@ public static class CommandLine
     {
         if (o.ScreenshotPath != null && o.BenchmarkFrames != null) return "use either --screenshot or --benchmark, not both";
         if (o.Frames != null && o.BenchmarkFrames != null) return "--benchmark sets its own frame count; drop --frames";
+        if (o.Showcase != null && GroundCatalog.Resolve(o.Showcase) == null)
+            return $"--showcase: no ground '{o.Showcase}' (use {string.Join(", ", GroundCatalog.Names.Select(n => $"\"{n}\""))} or 0 to {GroundCatalog.Names.Count - 1})";
+        if (o.Camera != null && o.Showcase == null) return "--camera needs --showcase";
+        if (o.Camera != null && !ShowcaseOptions.TryParseCamera(o.Camera, out _)) return $"--camera: no camera mode '{o.Camera}' (a CAMERA_TYPES name, or pitch, stadium, flyover)";
+        if ((o.ClipActor != null || o.Effect != null) && o.Showcase == null) return "--clip and --effect need --showcase";
+        if (o.ClipActor != null && ClipPose.ClipFor(o.ClipActor, o.ClipState!, out var clipError) == null) return $"--clip: {clipError}";
+        if (o.Effect != null && !(Enum.TryParse<EFFECTS>(o.Effect, true, out var fx) && Enum.IsDefined(fx))) return $"--effect: no effect '{o.Effect}'";
+        if ((o.Sound == null) != (o.Out == null)) return "--sound and --out go together";
+        if (o.Sound != null && !(Enum.TryParse<SOUND_CLIP>(o.Sound, true, out var clip) && Enum.IsDefined(clip))) return $"--sound: no clip '{o.Sound}'";
         return null;
     }
 

@@ -10,6 +10,27 @@ public sealed record CommandLineOption(string Name, string? ValueName, string He
 {
     public bool TakesValue => ValueName != null;
 
+    /// <summary>How many arguments follow the option; a pair's two values reach Apply joined by a space.</summary>
+    public int ValueCount { get; init; } = 1;
+
+    public static CommandLineOption Pair(string name, string valueNames, string help, Action<DesktopOptions, string, string> set) =>
+        new(name, valueNames, help, (o, v) =>
+        {
+            var parts = v.Split(' ', 2);
+            if (parts.Length != 2 || parts.Any(string.IsNullOrWhiteSpace)) return $"{name} needs {valueNames}";
+            set(o, parts[0], parts[1]);
+            return null;
+        }) { ValueCount = 2 };
+
+    public static CommandLineOption Real(string name, string valueName, string help, Action<DesktopOptions, float> set, float min, float max) =>
+        new(name, valueName, help, (o, v) =>
+        {
+            if (!float.TryParse(v, NumberStyles.Float, CultureInfo.InvariantCulture, out var x) || x < min || x > max)
+                return $"{name} expects a number from {min} to {max}, not '{v}'";
+            set(o, x);
+            return null;
+        });
+
     public static CommandLineOption Flag(string name, string help, Action<DesktopOptions> set) =>
         new(name, null, help, (o, _) => { set(o); return null; });
 

@@ -13,6 +13,14 @@ public sealed class DesktopOptions
     public string? ScreenshotPath;
     public int? Frames;
     public int? BenchmarkFrames;
+    /// <summary>The ground to review (a name of the ground list), or null for the normal game.</summary>
+    public string? Showcase;
+    public string? Camera;
+    public string? ClipActor, ClipState;
+    public float ClipAt = 0.5f;
+    public string? Effect;
+    /// <summary>A sound clip to write to <see cref="Out"/> instead of running the game.</summary>
+    public string? Sound, Out;
     public bool Verbose;
     public bool Help;
 

@@ -6,12 +6,21 @@ namespace Crease.Desktop;
 
 /// <summary>
 /// Draws the scene's 3D cameras; the runtime calls it once a frame after animation sampling,
-/// between the host's begin and end of the frame. For now it clears the frame to the sky.
+/// between the host's begin and end of the frame. Every enabled camera draws in increasing depth;
+/// with none, the frame is cleared to a dark backdrop for the GUI.
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
-    private static readonly RlColor Sky = new(18, 26, 42, 255);
+    private static readonly RlColor Backdrop = new(18, 26, 42, 255);
+    private const int CullBack = 1;
+
     private readonly GpuTextures _textures;
+    private readonly GpuMeshes _meshes = new();
+    private readonly SceneSnapshot _frame = new();
+    private WorldShader? _shader;
+    private SkyPass? _sky;
+    private CameraPass? _pass;
+    private bool _loaded;
 
     public RaylibRenderer(GpuTextures textures) => _textures = textures;
 
@@ -20,10 +29,56 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void RenderCameras(Scene scene)
     {
-        Raylib.ClearBackground(Sky);
+        _meshes.BeginFrame();
+        _frame.Gather(scene);
+        if (_frame.Cameras.Count == 0 || !EnsureLoaded())
+        {
+            Raylib.ClearBackground(Backdrop);
+            return;
+        }
+
+        // Whatever raylib has batched so far belongs under the 3D view.
+        Rlgl.DrawRenderBatchActive();
+        int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
+        _pass!.ResetState();
+        foreach (var camera in _frame.Cameras) _pass.Draw(camera, _frame, width, height);
+        RestoreRaylibState(width, height);
+    }
+
+    /// <summary>Builds the shaders once the window exists; false when they could not be built.</summary>
+    private bool EnsureLoaded()
+    {
+        if (!_loaded)
+        {
+            _loaded = true;
+            _shader = WorldShader.Load();
+            _sky = SkyPass.Load();
+            if (_shader != null) _pass = new CameraPass(_textures, _meshes, _shader, _sky);
+        }
+        return _pass != null;
+    }
+
+    /// <summary>Leaves the GL state as raylib's 2D drawing expects it.</summary>
+    private static void RestoreRaylibState(int width, int height)
+    {
+        Rlgl.DisableVertexArray();
+        Rlgl.DisableShader();
+        Rlgl.ActiveTextureSlot(0);
+        Rlgl.DisableTexture();
+        Rlgl.DisableScissorTest();
+        Rlgl.EnableDepthMask();
+        Rlgl.DisableDepthTest();
+        Rlgl.EnableColorBlend();
+        Rlgl.SetBlendMode(BlendMode.Alpha);
+        Rlgl.SetCullFace(CullBack);
+        Rlgl.EnableBackfaceCulling();
+        Rlgl.Viewport(0, 0, width, height);
     }
 
     public void Dispose()
     {
+        _meshes.Dispose();
+        _sky?.Dispose();
+        _shader?.Dispose();
     }
 }

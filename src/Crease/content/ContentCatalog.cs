@@ -18,6 +18,7 @@ public static class ContentCatalog
         ResourceCatalog.RegisterGenerator(FontSkinMaker.Path, _ => FontSkinMaker.Make());
         ResourceCatalog.RegisterGenerator(TexturesFolder, path => TextureArt.MakeByName(path[TexturesFolder.Length..]));
         ResourceCatalog.RegisterGenerator(SoundClips.Folder, path => SoundClips.MakeByName(path[SoundClips.Folder.Length..]));
+        Grounds.GroundCatalog.Register();
         KitTextures.Register();
     }
 }

@@ -31,7 +31,7 @@ public static class CameraClips
             new Shot(2.5f, Polar(r * 0.95f, 30f, 110f), middle),
             new Shot(5f, Polar(r * 0.85f, 120f, 85f), middle),
             new Shot(7f, Polar(r * 0.7f, 175f, 55f), new Vector3(0, 0, 10)),
-            new Shot(8.5f, pitchPose, new Vector3(0, 0, 22)));
+            new Shot(8.5f, pitchPose, MatchCameras.PitchCameraTarget));
     }
 
     /// <summary>A point at a distance and bearing from the middle (bearing 0 is behind the bowler's end, -z).</summary>
@@ -49,7 +49,7 @@ public static class CameraClips
     private static AnimationClip RunUp(string name, float length, Vector3 from)
     {
         var to = MatchCameras.PitchCameraPosition;
-        var look = new Vector3(0, 0, 22);
+        var look = MatchCameras.PitchCameraTarget;
         return Build(name, new Shot(0f, from, new Vector3(0, 2, -40)), new Shot(length * 0.6f, Vector3.Lerp(from, to, 0.75f), new Vector3(0, 1, 0)),
             new Shot(length, to, look));
     }

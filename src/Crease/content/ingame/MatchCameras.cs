@@ -12,8 +12,10 @@ namespace Crease.Content;
 public static class MatchCameras
 {
     /// <summary>The view down the pitch: far behind the bowler's end and high, for a narrow field of view.</summary>
-    public static readonly Vector3 PitchCameraPosition = new(0f, 21f, -118f);
-    public static readonly Vector3 PitchCameraAngles = new(8.5f, 0f, 0f);
+    public static readonly Vector3 PitchCameraPosition = new(0f, 23f, -133.5f);
+    /// <summary>What the view down the pitch looks at: just in front of the striker.</summary>
+    public static readonly Vector3 PitchCameraTarget = new(0f, 2.5f, 20f);
+    public static readonly Vector3 PitchCameraAngles = Rotations.ToEuler(Rotations.LookRotation(PitchCameraTarget - PitchCameraPosition, Vector3.UnitY));
     public const float PitchFieldOfView = 18f;
 
     /// <summary>Layers the main views draw: everything but the timing strip and the effect plates.</summary>
