@@ -19,11 +19,12 @@ public static class EffectObjects
         var stage = new GameObject("EffectStage", root);
         stage.layer = EffectLayer;
         stage.transform.position = StageCentre;
-        var glowRight = Plate(stage.transform, "glowRight", 9f, 9f, 0.3f);
-        var glowLeft = Plate(stage.transform, "glowLeft", 9f, 9f, 0.2f);
-        var patch = Plate(stage.transform, "Yellow_Patch", 6.5f, 6.5f, 0.1f);
+        // Back to front: the glows, the patch, the burst, and the word plate nearest the camera.
+        var glowRight = Plate(stage.transform, "glowRight", 9f, 9f, -0.3f);
+        var glowLeft = Plate(stage.transform, "glowLeft", 9f, 9f, -0.2f);
+        var patch = Plate(stage.transform, "Yellow_Patch", 6.5f, 6.5f, -0.1f);
         var burst = Plate(stage.transform, "BlurEffect", 8f, 8f, 0f);
-        var plate = Plate(stage.transform, "EffectType", 7.2f, 3.6f, -0.1f);
+        var plate = Plate(stage.transform, "EffectType", 7.2f, 3.6f, 0.2f);
         plate.transform.localScale = EffectHandler.RestingScale;
 
         new GameObject("Effects", root).AddComponent<Effects>();

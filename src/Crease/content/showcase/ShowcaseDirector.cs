@@ -11,25 +11,18 @@ namespace Crease.Content;
 public sealed class ShowcaseDirector : Component
 {
     public ShowcaseOptions options = new("BRIT OVAL");
-    private float _effectShownAt = float.NegativeInfinity;
 
     public override void Start()
     {
         PlayRestingClips();
-        var director = CameraManager.SharedInstance;
-        if (director != null)
-        {
-            director.setCurrentCameraTypeTo(CAMERA_TYPES.SHOW_PITCH);
-            if (options.Camera != CAMERA_TYPES.SHOW_PITCH) director.setCurrentCameraTypeTo(options.Camera);
-        }
+        CameraManager.SharedInstance?.setCurrentCameraTypeTo(options.Camera);
         if (options.ClipActor != null && options.ClipState != null) ClipPose.Apply(options.ClipActor, options.ClipState, options.ClipAt);
     }
 
     public override void Update()
     {
-        // An effect shows for 1.4 s; the showcase keeps asking for it so it can be looked at.
-        if (options.Effect is not { } effect || Time.time - _effectShownAt < 1.3f) return;
-        _effectShownAt = Time.time;
+        // An effect shows for 1.4 s; the showcase asks for it again whenever it has gone.
+        if (options.Effect is not { } effect || EffectHandler.SharedInstance is not { showEffect: false }) return;
         Effects.SharedInstance?.DisplayEffect(effect);
     }
 
@@ -37,6 +30,8 @@ public sealed class ShowcaseDirector : Component
     private static void PlayRestingClips()
     {
         var scene = Game.RequireCurrent().Scene;
+        // Between deliveries the bowler's own fielding body is put away; the bowler stands at his mark.
+        scene.FindIncludingInactive("Fielder_Bowler")?.SetActive(false);
         Rest(scene, "playerBatsMan_RH", ClipLibrary.Batsman, (int)BATSMAN_STATES.IDLE_TAP);
         Rest(scene, "Runner", ClipLibrary.Batsman, (int)BATSMAN_STATES.RUNNER_STAND);
         Rest(scene, "Bowler", ClipLibrary.Bowler, (int)BOWLER_STATES.IDLE);
