@@ -49,10 +49,13 @@ public static class MatchCameras
         View(root, "BatsManRunningCamera", new Vector3(38f, 14f, 0f), new Vector3(0f, 0f, 0f), 45f, depth: 3);
         View(root, "BowlerReturnBackCamera", new Vector3(6f, 7f, -20f), new Vector3(0f, 3f, -45f), 35f, depth: 2, animated: true);
 
-        // A small view of the whole field from above while the delivery is set up.
+        // The field view draws nothing of its own: a second pass over the whole ground would
+        // double the cost of the view down the pitch on a software renderer.
         var field = View(root, "FieldViewCamera", new Vector3(0f, 480f, 0f), Vector3.Zero, 45f, depth: 4);
         field.transform.eulerAngles = new Vector3(90f, 0f, 0f);
-        field.GetComponent<Camera>()!.rect = new Rect(0.80f, 0.66f, 0.18f, 0.27f);
+        var fieldCam = field.GetComponent<Camera>()!;
+        fieldCam.cullingMask = 0;
+        fieldCam.clearFlags = CameraClear.DepthOnly;
 
         var accuracy = View(root, "ShotAccuracyCamera", PitchFurniture.TimingStripOrigin + new Vector3(14f, 1.5f, 21f),
             PitchFurniture.TimingStripOrigin + new Vector3(0f, 0f, 21f), 50f, depth: 5);
