@@ -25,6 +25,7 @@ public static class MainMenuLevel
         {
             gm.uiComponent = panels;
             gm.loadingScreen = loading;
+            MatchScreenPanels.Build(root.transform, gm);
         });
     }
 
