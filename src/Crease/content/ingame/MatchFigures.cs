@@ -77,6 +77,14 @@ public static class MatchFigures
     private static void BuildBall(Transform root)
     {
         var ball = SceneKit.Sphere("Ball", root, new Vector3(0.6f, 6.2f, -StumpsZ), 0.3f, BallTag, trigger: false);
+        // A touch larger than life, so the ball reads at the distance of the view down the pitch.
+        var mesh = new MeshKit().Ellipsoid(Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f), KitAtlas.Accent, Color.white, 12, 8).ToMesh("ball");
+        ball.AddComponent<MeshRenderer>(r =>
+        {
+            r.mesh = mesh;
+            r.material = new Material("ball") { color = new Color(0.72f, 0.07f, 0.08f) };
+            r.castsBlobShadow = true;
+        });
         SceneKit.Mark("BallShadow", root, new Vector3(0.6f, 0.02f, -StumpsZ));
         ball.SetActive(true);
     }
