@@ -84,6 +84,8 @@ public static class MatchFigures
             r.mesh = mesh;
             r.material = new Material("ball") { color = new Color(0.72f, 0.07f, 0.08f) };
             r.castsBlobShadow = true;
+            // Hidden until the bowler lets it go.
+            r.enabled = false;
         });
         SceneKit.Mark("BallShadow", root, new Vector3(0.6f, 0.02f, -StumpsZ));
         ball.SetActive(true);

@@ -123,11 +123,23 @@ public static class KitPainter
         if (k.Number.Length == 0) return;
         float chest = r.Height * KitAtlas.ChestShare;
         var front = new SKRect(r.Left + r.Width * 0.08f, r.Top + chest * 0.28f, r.Left + r.Width * 0.42f, r.Top + chest * 0.42f);
-        ArtText.Fit(c, k.Team, front, TextStyle.Plain(k.Lettering));
+        Lettering(c, front, () => ArtText.Fit(c, k.Team, front, TextStyle.Plain(k.Lettering)));
         var backName = new SKRect(r.Left + r.Width * 0.6f, r.Top + chest * 0.16f, r.Left + r.Width * 0.9f, r.Top + chest * 0.3f);
-        ArtText.Fit(c, k.Team, backName, TextStyle.Plain(k.Lettering));
+        Lettering(c, backName, () => ArtText.Fit(c, k.Team, backName, TextStyle.Plain(k.Lettering)));
         var number = new SKRect(r.Left + r.Width * 0.6f, r.Top + chest * 0.34f, r.Left + r.Width * 0.9f, r.Top + chest * 0.82f);
-        ArtText.Fit(c, k.Number, number, TextStyle.Outlined(k.Lettering, k.Shirt.Darker(0.4f), 0.06f));
+        Lettering(c, number, () => ArtText.Fit(c, k.Number, number, TextStyle.Outlined(k.Lettering, k.Shirt.Darker(0.4f), 0.06f)));
+    }
+
+    /// <summary>
+    /// The body's texture runs round the torso from the wearer's right to his left as seen by
+    /// someone facing him, so lettering is painted mirrored to read the right way on the shirt.
+    /// </summary>
+    private static void Lettering(SKCanvas c, SKRect box, Action draw)
+    {
+        c.Save();
+        c.Scale(-1f, 1f, box.MidX, box.MidY);
+        draw();
+        c.Restore();
     }
 
     private static void Sleeve(SKCanvas c, int s, TeamColours k)
