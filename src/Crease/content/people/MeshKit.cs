@@ -18,13 +18,21 @@ public sealed class MeshKit
     public int vertexCount => _pos.Count;
 
     /// <summary>
+    /// Three quarters of the sides asked for on the larger lofts (limbs, torso, pads; heads and
+    /// hands keep theirs): up to seventeen figures share the view down the pitch,
+    /// and on a software renderer their triangles are what the frame pays for; they still look round.
+    /// </summary>
+    private static int Detail(int segments) => segments >= 12 ? segments * 3 / 4 : segments;
+
+    /// <summary>
     /// A tube through the rings, bottom to top, closed at both ends. The texture's u runs from
     /// the left side (-x) round the front, so the front sits at u = 0.25 and the back at u = 0.75. <paramref name="square"/> above 2 squares the sections off.
     /// </summary>
     public MeshKit Loft(IReadOnlyList<Ring> rings, UvRect uv, Color color, int segments = 12,
-        float square = 2f, Matrix4x4? place = null, float v0 = 0, float v1 = 1)
+        float square = 2f, Matrix4x4? place = null, float v0 = 0, float v1 = 1, bool keepDetail = false)
     {
         var m = place ?? Matrix4x4.Identity;
+        if (!keepDetail) segments = Detail(segments);
         int start = _pos.Count;
         int cols = segments + 1;
         for (int r = 0; r < rings.Count; r++)
@@ -79,7 +87,7 @@ public sealed class MeshKit
             float c = MathF.Cos(phi);
             rings.Add(new Ring(centre.Y + radii.Y * MathF.Sin(phi), MathF.Max(radii.X * c, 0), MathF.Max(radii.Z * c, 0), centre.X, centre.Z));
         }
-        return Loft(rings, uv, color, segments, 2f, place);
+        return Loft(rings, uv, color, segments, 2f, place, keepDetail: true);
     }
 
     /// <summary>A tapered limb from y = 0 down to y = -length, with rounded ends.</summary>
