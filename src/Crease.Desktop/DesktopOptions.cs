@@ -15,6 +15,8 @@ public sealed class DesktopOptions
     public int? BenchmarkFrames;
     /// <summary>The ground to review (a name of the ground list), or null for the normal game.</summary>
     public string? Showcase;
+    /// <summary>Skip the splash and the menus: straight into a match on the stored or default choices.</summary>
+    public bool QuickMatch;
     public string? Camera;
     public string? ClipActor, ClipState;
     public float ClipAt = 0.5f;

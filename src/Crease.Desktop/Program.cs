@@ -30,9 +30,10 @@ public static class Program
         return host.Run();
     }
 
-    /// <summary>The normal game, or the showcase of a ground when one is asked for.</summary>
+    /// <summary>The normal game, a quick match, or the showcase of a ground when one is asked for.</summary>
     private static Action<Game>? Boot(DesktopOptions options)
     {
+        if (options.QuickMatch) return CreaseGame.BootQuickMatch;
         if (options.Showcase == null) return null;
         var ground = GroundCatalog.Resolve(options.Showcase) ?? GroundCatalog.Names[0];
         ShowcaseOptions.TryParseCamera(options.Camera ?? "pitch", out var camera);

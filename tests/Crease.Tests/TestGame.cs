@@ -13,11 +13,15 @@ public static class TestGame
     public static HeadlessHost Bare(int width = 960, int height = 640, int seed = 1) =>
         new(new GameConfig { Width = width, Height = height, Seed = seed, SettingsPath = null }, _ => { });
 
-    /// <summary>The real game with the match level loaded (no match running yet).</summary>
+    /// <summary>
+    /// The real game with the match level loaded and no match running: the level's own match
+    /// controller is taken out before it starts, so a test can stage the scene as it needs.
+    /// </summary>
     public static HeadlessHost MatchLevel()
     {
         var host = Booted();
         host.Game.Levels.LoadNow(Crease.Content.InGameLevel.Name);
+        GameObject.DestroyImmediate(host.Game.Scene.FindIncludingInactive("InGamecontroller"));
         host.Step();
         return host;
     }

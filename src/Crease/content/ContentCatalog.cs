@@ -20,5 +20,6 @@ public static class ContentCatalog
         ResourceCatalog.RegisterGenerator(SoundClips.Folder, path => SoundClips.MakeByName(path[SoundClips.Folder.Length..]));
         Grounds.GroundCatalog.Register();
         KitTextures.Register();
+        TossFigures.Register();
     }
 }

@@ -26,6 +26,7 @@ public static class MainMenuLevel
             gm.uiComponent = panels;
             gm.loadingScreen = loading;
             MatchScreenPanels.Build(root.transform, gm);
+            PausePanels.Build(root.transform, gm);
         });
     }
 

@@ -165,15 +165,10 @@ public sealed partial class CameraManager
         if (player != null && player.isPlaying) return;
         player?.Stop();
         var controller = InGamecontroller.SharedInstance;
-        if (controller != null)
-        {
-            if (controller.isBattingBowling)
-            {
-                if (controller.currentState != INGAME_STATES.TOSS_SCREEN) controller.setCurrentInGameStateTo(INGAME_STATES.TOSS_SCREEN);
-            }
-            else if (controller.currentState != INGAME_STATES.TARGET_SCREEN)
-                controller.setCurrentInGameStateTo(INGAME_STATES.TARGET_SCREEN);
-        }
+        // A fly-over that was skipped has handed over already; the target panel keeps this view,
+        // so its end must not bring the target back once the match has moved on.
+        if (controller != null && controller.currentState == INGAME_STATES.SHOW_ENTIRE_GROUND_VIEW)
+            controller.setCurrentInGameStateTo(controller.isBattingBowling ? INGAME_STATES.TOSS_SCREEN : INGAME_STATES.TARGET_SCREEN);
         _currentState = null;
     }
 

@@ -22,8 +22,7 @@ public sealed partial class InGamecontroller
         Achievements.checkForAchievement(isPlayerBatting, CurrentMatchRuns, goodBallCnt + BallsPerOver * NoOfOversDone, WicketSequenceList);
 
         var bowler = Bowler;
-        // Every run of the over, extras included, is charged to the bowler.
-        if (bowler != null) bowler.BowlerRuns = CurrentMatchRuns + (BowlerScript.SharedInstance?.bowlerRunsAtStartOfOver ?? 0) - RunsAtStartOfOver;
+        ChargeBowler();
 
         for (int i = 0; i < BallsTypeList.Count; i++)
         {
@@ -42,6 +41,12 @@ public sealed partial class InGamecontroller
         }
 
         if (goodBallCnt >= 1) RunRate = CurrentMatchRuns / (float)(goodBallCnt + BallsPerOver * NoOfOversDone) * BallsPerOver;
+    }
+
+    /// <summary>Every run of the over, extras included, is charged to the bowler.</summary>
+    private void ChargeBowler()
+    {
+        if (Bowler is { } bowler) bowler.BowlerRuns = CurrentMatchRuns + (BowlerScript.SharedInstance?.bowlerRunsAtStartOfOver ?? 0) - RunsAtStartOfOver;
     }
 
     private void CompleteOver(Player_Details? bowler)

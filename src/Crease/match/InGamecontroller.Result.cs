@@ -38,6 +38,8 @@ public sealed partial class InGamecontroller
     {
         if (MatchEnd) return;
         MatchEnd = true;
+        // A winning hit ends the match before the next recount, so its runs are charged here.
+        ChargeBowler();
 
         bool inningsOver = NoOfOversDone >= TotalOversToPlay || WicketCount >= AllOut;
         if (isPlayerBatting)
@@ -64,10 +66,10 @@ public sealed partial class InGamecontroller
         setCurrentInGameStateTo(INGAME_STATES.MATCH_END);
     }
 
-    private void StopMatchSounds()
+    private void StopMatchSounds(bool cheerGirlsToo = true)
     {
         MySound.StopSound(SOUND_CLIP.INGAME_CROWD_MUSIC, gameObject);
-        MySound.StopSound(SOUND_CLIP.CHEER_GIRLS, CheerGirls.SharedInstance?.gameObject);
+        if (cheerGirlsToo) MySound.StopSound(SOUND_CLIP.CHEER_GIRLS, CheerGirls.SharedInstance?.gameObject);
         MySound.StopSound(SOUND_CLIP.CROWD_MEDIUM, BowlerScript.SharedInstance?.gameObject);
         MySound.StopSound(SOUND_CLIP.CROWD_MEDIUM, Umpire.SharedInstance?.gameObject);
     }
@@ -132,6 +134,9 @@ public sealed partial class InGamecontroller
         WicketSequenceList.Clear();
         CurrentMatchRuns = 0;
 
+        // The second innings' openers walk in and its first bowler is chosen, as at the start of
+        // the match; without this its first over would be bowled by nobody.
+        showPlayerSelectScreenAtStart = true;
         PrepareSidesForSecondInnings();
         Achievements.ReArmInningsChecks();
         setCurrentInGameStateTo(INGAME_STATES.START_BATSMAN_SELECT_SCREEN);

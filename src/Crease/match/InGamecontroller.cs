@@ -1,3 +1,4 @@
+using System.Collections;
 using Crease.Core;
 using Crease.Platform;
 
@@ -13,7 +14,7 @@ public sealed partial class InGamecontroller : Component
 
     public static InGamecontroller? SharedInstance => SharedInstance<InGamecontroller>.Get();
 
-    public INGAME_STATES currentState;
+    public INGAME_STATES currentState = INGAME_STATES.NONE;
     public CurrentState? _currentState;
 
     /// <summary>Both innings are played, with a toss.</summary>
@@ -22,11 +23,34 @@ public sealed partial class InGamecontroller : Component
     public bool isBowlingOnly;
     public bool isPlayerBatting;
 
+    /// <summary>The run buttons may be offered.</summary>
+    public bool takeRunDecision;
+    /// <summary>The computer's batsman should set off for a run.</summary>
+    public bool AIRunDecision;
+    /// <summary>True: the take-run button is offered; false: the cancel-run button.</summary>
+    public bool toggleRunButton = true;
+    public bool isLaftShot;
+    public bool showLaftButton;
+    public bool isLeftSideBowler = true;
+    public bool showSideSelectionBtn;
+    public bool isEnableFieldingSelection;
+    public bool isDisplayHud;
+    public bool isSelectPowerUp;
+
     public void setCurrentInGameStateTo(INGAME_STATES state)
     {
         currentState = state;
         _currentState = null;
         EnterState(state);
+    }
+
+    /// <summary>Enters a state after some seconds of game time; only stopping the controller's routines cancels it.</summary>
+    public void setCurrentInGameStateAfter(INGAME_STATES state, float seconds) => StartCoroutine(StateAfter(state, seconds));
+
+    private IEnumerator StateAfter(INGAME_STATES state, float seconds)
+    {
+        yield return new WaitForSeconds(seconds);
+        setCurrentInGameStateTo(state);
     }
 
     /// <summary>Runs the entry actions of a state and binds its handler.</summary>

@@ -68,6 +68,8 @@ public sealed partial class GameManager
     /// <summary>The promotion's download image and panel come back with the main menu.</summary>
     partial void ShowPromotion();
 
+    public void ShowPromotionPanel() => ShowPromotion();
+
     /// <summary>Adds a won match's coins to the balance, stores it and tells the match what it earned.</summary>
     public void updateTotalcoinsEarned(int coinsEarned)
     {

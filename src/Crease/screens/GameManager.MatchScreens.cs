@@ -42,6 +42,7 @@ public sealed partial class GameManager
     partial void RegisterMatchScreens()
     {
         GameStates.RegisterStates(GAME_STATE.SCORE_BOARD, ScoreBoard);
+        RegisterAchievementsScreen();
         GameStates.RegisterStates(GAME_STATE.INNINGS_END, InningsEnd);
         GameStates.RegisterStates(GAME_STATE.GAME_DECISION, GameDecision);
         GameStates.RegisterStates(GAME_STATE.START_BATSMAN_SELECT_SCREEN, StartBatsmanSelectScreen);
@@ -49,6 +50,9 @@ public sealed partial class GameManager
         GameStates.RegisterStates(GAME_STATE.BOWLER_SELECT_SCREEN, BowlerSelectScreen);
         GameStates.BeforeScreenChange += HideSelectionPanelsLeft;
     }
+
+    /// <summary>The achievements screen registers here, between the scorecard and the innings summary.</summary>
+    partial void RegisterAchievementsScreen();
 
     /// <summary>
     /// The selection panels are shown by their screens on every pass; whichever way the screen is

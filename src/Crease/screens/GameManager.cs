@@ -70,7 +70,10 @@ public sealed partial class GameManager : Component
         GameStates.RegisterStates(GAME_STATE.LOADING, Loading);
         GameStates.RegisterStates(GAME_STATE.SOUND_ONOFF, SoundOnOff);
         GameStates.RegisterStates(GAME_STATE.SPLASH_SCREEN, SplashScreen);
+        GameStates.RegisterStates(GAME_STATE.INGAME, InGame);
         RegisterMatchScreens();
+        ScreenChangeEffects.Wire();
+        GameStates.BeforeScreenChange += KeepPausePanelsWithTheirScreens;
     }
 
     partial void RegisterMatchScreens();

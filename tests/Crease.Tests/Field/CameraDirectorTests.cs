@@ -93,7 +93,8 @@ public class CameraDirectorTests
     {
         var (host, d) = MatchLevel();
         using var _ = host;
-        var controller = new GameObject("controller").AddComponent<InGamecontroller>(c => c.isBattingBowling = bothInnings);
+        PlayerPrefs.SetInt(SettingsKeys.isBattingBowling, bothInnings ? 1 : 0);
+        var controller = new GameObject("controller").AddComponent<InGamecontroller>();
         d.setCurrentCameraTypeTo(CAMERA_TYPES.SHOW_ENTIRE_GROUND_VIEW);
         Assert.True(d.EntireGroundViewCamera!.enabled);
         Assert.False(d.mainCamera!.enabled);

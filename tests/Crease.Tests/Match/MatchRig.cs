@@ -36,6 +36,10 @@ public sealed class MatchRig : IDisposable
         Match = match.AddComponent<InGamecontroller>();
         Batsman = new GameObject("Batsman", match.transform).AddComponent<BatsmanScript>();
         Bowler = new GameObject("Bowler", match.transform).AddComponent<BowlerScript>();
+        // The controller's own match start runs first; the rig then sets the match up as it needs.
+        host.Step();
+        // A player who has seen both tutorial pictures already.
+        Match.showBattingtutorial = Match.showBowlingTutorial = false;
         Match.isBattingBowling = true;
         Match.isPlayerBatting = playerBats;
         Match.TotalOversToPlay = overs;

@@ -116,8 +116,12 @@ public class MatchScreenTests
         Assert.Same(rig.Menu.PlayerTeam[striker], rig.Batsman.BatsmanObject);
         Assert.False(rig.Batsman.isBatsManOut);
         Assert.Equal(after, GameStates.currentState);
-        Assert.Equal(INGAME_STATES.SHOW_PITCH, rig.Match.currentState);
+        Assert.Equal(MatchStateUnder(after), rig.Match.currentState);
     }
+
+    /// <summary>The bowler screen holds the match in its own state; otherwise the match is back at the view of the pitch.</summary>
+    private static INGAME_STATES MatchStateUnder(GAME_STATE screen) =>
+        screen == GAME_STATE.BOWLER_SELECT_SCREEN ? INGAME_STATES.BOWLER_SELECT_SCREEN : INGAME_STATES.SHOW_PITCH;
 
     [Theory]
     [InlineData(false, GAME_STATE.INGAME)]
@@ -148,7 +152,7 @@ public class MatchScreenTests
         Assert.Equal(GAME_STATE.BATSMAN_SELECT_SCREEN, GameStates.currentState);
         rig.Host.Advance(0.3f);
         Assert.Equal(after, GameStates.currentState);
-        Assert.Equal(INGAME_STATES.SHOW_PITCH, rig.Match.currentState);
+        Assert.Equal(MatchStateUnder(after), rig.Match.currentState);
     }
 
     [Fact]

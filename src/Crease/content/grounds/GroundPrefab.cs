@@ -10,7 +10,7 @@ namespace Crease.Content.Grounds;
 /// view down the pitch unless the scene has one already. The meshes are made on first use and
 /// shared by every copy.
 /// </summary>
-public sealed class GroundPrefab
+public sealed class GroundPrefab : IPrefab
 {
     public const string StadiumTag = "Stadium";
     public const string GroundTag = "Ground";
@@ -32,10 +32,10 @@ public sealed class GroundPrefab
     public Vector3 pitchCameraAngles => GroundCameras.PitchAngles;
 
     /// <summary>Builds the ground into the scene and returns its root.</summary>
-    public GameObject Instantiate()
+    public GameObject Instantiate(Transform? parent = null)
     {
         var m = model;
-        var root = new GameObject(design.name) { tag = StadiumTag };
+        var root = new GameObject(design.name, parent) { tag = StadiumTag };
         root.AddComponent<SceneLighting>(l => l.Apply(design.lighting));
         foreach (var part in m.parts) AddPart(root.transform, part);
         StumpsBuilder.Place(root.transform, m.stump, m.bail, m.wood);

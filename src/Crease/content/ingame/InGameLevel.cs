@@ -19,7 +19,30 @@ public static class InGameLevel
         PitchFurniture.Build(root);
         FieldingLayouts.Build(new GameObject("FieldingLayouts", root).transform, SceneNames.StumpsZ);
         StumpsTemplate.Build(root);
-        MatchFigures.Build(root, PlayerPrefs.GetInt(SettingsKeys.playerTeamIndex), TeamIndexOr(SettingsKeys.opponentTeamIndex, 1));
+        var materials = MatchFigures.Build(root, PlayerPrefs.GetInt(SettingsKeys.playerTeamIndex), TeamIndexOr(SettingsKeys.opponentTeamIndex, 1));
+        var controller = new GameObject("InGamecontroller", root).AddComponent<Match.InGamecontroller>(c => Wire(c, root, materials));
+        InGamePanels.Build(root, controller);
+    }
+
+    private static void Wire(Match.InGamecontroller c, Transform root, MatchMaterials m)
+    {
+        var scene = Game.RequireCurrent().Scene;
+        c.playerBatsMan_RH = scene.FindIncludingInactive("playerBatsMan_RH");
+        c.OpponentBatsMan_RH = scene.FindIncludingInactive("OpponentBatsMan_RH");
+        var runs = scene.FindIncludingInactive("RunPositons");
+        if (runs != null)
+        {
+            c.RunPositons = new GameObject?[runs.transform.childCount];
+            for (int i = 0; i < c.RunPositons.Length; i++) c.RunPositons[i] = runs.transform.GetChild(i).gameObject;
+        }
+        c.stumps = StumpsTemplate.Prefab(root);
+        c.ExitPosition = scene.FindIncludingInactive("ExitPosition");
+        c.BatsManEnterPosition = scene.FindIncludingInactive("BatsManEnterPosition");
+        c.RunnerEnterPosition = scene.FindIncludingInactive("RunnerEnterPosition");
+        (c.playerMaterial, c.playerPropsMaterial) = (m.playerMaterial, m.playerPropsMaterial);
+        (c.opponentMaterial, c.opponentPropsMaterial) = (m.opponentMaterial, m.opponentPropsMaterial);
+        (c.fielderMaterial, c.FielderPropsMaterial) = (m.fielderMaterial, m.FielderPropsMaterial);
+        (c.RunnerMaterial, c.RunnerPropsMaterial) = (m.RunnerMaterial, m.RunnerPropsMaterial);
     }
 
     private static int TeamIndexOr(string key, int fallback) => PlayerPrefs.HasKey(key) ? PlayerPrefs.GetInt(key) : fallback;

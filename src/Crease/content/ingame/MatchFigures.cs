@@ -41,19 +41,24 @@ public static class MatchFigures
 
         var runner = PlayerFactory.Build(PlayerRole.Batsman, m.RunnerMaterial, m.RunnerPropsMaterial, parent: root, name: "Runner");
         runner.transform.position = new Vector3(1.5f, 0f, -PoppingCreaseZ - 1f);
+        runner.AddComponent<Field.Runner>(r => r.animationClips = ClipLibrary.Batsman);
         SceneKit.Box("RunnerBody", runner.transform, runner.transform.position + new Vector3(0, 2.6f, 0), new Vector3(1.2f, 5.2f, 1.2f));
 
         var bowler = PlayerFactory.Build(PlayerRole.Bowler, m.fielderMaterial, m.FielderPropsMaterial, parent: root, name: "Bowler");
         bowler.transform.position = RunUpPaths.PaceStart;
         bowler.AddComponent<Animation>(a => a.playAutomatically = false);
+        var bowlerScript = bowler.AddComponent<Play.BowlerScript>(b => b.animationClips = ClipLibrary.Bowler);
         SceneKit.Mark("BallReleasePosition", bowler.transform, RunUpPaths.PaceStart + new Vector3(0.6f, 6.2f, 0.5f));
 
-        BuildFielders(root, m);
+        BuildFielders(root, m, bowlerScript);
         BuildKeeper(root, m);
 
         var umpire = PlayerFactory.Build(PlayerRole.Umpire, "", parent: root, name: "Umpire");
         umpire.transform.position = UmpirePosition;
+        umpire.AddComponent<Match.Umpire>(u => u.animationClip = ClipLibrary.Umpire);
 
+        new GameObject("Banners", root).AddComponent<Match.Banners>();
+        new GameObject("Tutorial", root).AddComponent<Match.Tutorial>();
         new GameObject("CheerGirls", root).AddComponent<Match.CheerGirls>();
         for (int i = 0; i < 4; i++)
         {
@@ -77,6 +82,7 @@ public static class MatchFigures
     private static void BuildBall(Transform root)
     {
         var ball = SceneKit.Sphere("Ball", root, new Vector3(0.6f, 6.2f, -StumpsZ), 0.3f, BallTag, trigger: false);
+        ball.AddComponent<Play.BallScript>();
         // A touch larger than life, so the ball reads at the distance of the view down the pitch.
         var mesh = new MeshKit().Ellipsoid(Vector3.Zero, new Vector3(0.3f, 0.3f, 0.3f), KitAtlas.Accent, Color.white, 12, 8).ToMesh("ball");
         ball.AddComponent<MeshRenderer>(r =>
@@ -99,6 +105,7 @@ public static class MatchFigures
         bat.layer = SideZoneLayer;
         bat.transform.position = new Vector3(-0.6f, 0f, PoppingCreaseZ + 1.2f);
         bat.transform.eulerAngles = new Vector3(0f, 270f, 0f);
+        bat.AddComponent<Play.BatsmanScript>(b => b.animationClips = ClipLibrary.Batsman);
         bat.AddComponent<CapsuleCollider>(c => { c.center = new Vector3(0, 2.6f, 0); c.radius = 0.7f; c.height = 5.2f; });
         var volumes = new GameObject("StrikingVolumes", bat.transform);
         var contact = bat.transform.position + new Vector3(0f, 1.6f, -2.2f);
@@ -109,7 +116,7 @@ public static class MatchFigures
         return bat;
     }
 
-    private static void BuildFielders(Transform root, MatchMaterials m)
+    private static void BuildFielders(Transform root, MatchMaterials m, Play.BowlerScript bowler)
     {
         var normal = FieldingLayouts.Layouts[0].spots;
         for (int i = 0; i <= OrdinaryFielders; i++)
@@ -121,6 +128,7 @@ public static class MatchFigures
             var spot = bowlerBody ? new Vector3(2f, 0f, -StumpsZ - 2f) : FieldingLayouts.WorldPosition(normal[i], rightHanded: true, StumpsZ);
             fielder.transform.position = spot;
             fielder.transform.LookAt(new Vector3(0f, 0f, StumpsZ));
+            fielder.AddComponent<Field.Fielder>(f => { f.IdlePosition = spot; f.Bowler = bowlerBody ? bowler : null; f.animationClips = ClipLibrary.Fielder; });
             fielder.AddComponent<SphereCollider>(c => { c.center = new Vector3(0, 2.6f, 0); c.radius = 2.2f; c.isTrigger = true; });
             SceneKit.Sphere(NearPointTag, fielder.transform, spot + new Vector3(0, 1f, 0), 1.4f, NearPointTag);
         }
@@ -131,6 +139,7 @@ public static class MatchFigures
         var keeper = PlayerFactory.Build(PlayerRole.Keeper, m.fielderMaterial, m.FielderPropsMaterial, parent: root, name: "WicketKeeper");
         keeper.transform.position = KeeperPosition;
         keeper.transform.eulerAngles = new Vector3(0f, 180f, 0f);
+        keeper.AddComponent<Field.WicketKeeper>(k => k.animationClips = ClipLibrary.Keeper);
         var at = KeeperPosition;
         SceneKit.Box(KeeperBodyTag, keeper.transform, at + new Vector3(0, 2.6f, 0), new Vector3(2.4f, 5.2f, 1.6f), KeeperBodyTag);
         SceneKit.Box("WicketKeeperGlovesPosition", keeper.transform, at + new Vector3(0, 2.2f, -1.2f), new Vector3(1.2f, 1.2f, 1.2f), KeeperGlovesTag);

@@ -65,6 +65,7 @@ public static class PitchFurniture
         var marker = SceneKit.Box("Ball_Cursor", root, new Vector3(0, 0, 13f), new Vector3(1.6f, 1.2f, 1.6f), BallCursorTag);
         new GameObject("Ball_Cursor_Sprite", marker.transform).transform.localPosition = new Vector3(0, 0.05f, 0);
         SceneKit.Box("Ball_Cursor_Grab", marker.transform, marker.transform.position, new Vector3(5, 1, 5), PlayerTag);
+        new GameObject("BallIndicator", root).AddComponent<Play.BallIndicatorScript>(b => b.BallCursorTrans = marker);
     }
 
     private static void BuildTiming(Transform root)

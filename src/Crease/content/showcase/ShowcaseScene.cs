@@ -27,6 +27,8 @@ public static class ShowcaseScene
     public static void Build(ShowcaseOptions options)
     {
         InGameLevel.Build();
+        // The showcase stages the scene itself; no match runs in it.
+        GameObject.DestroyImmediate(Game.RequireCurrent().Scene.FindIncludingInactive("InGamecontroller"));
         var prefab = Resources.Load<GroundPrefab>(GroundCatalog.PathPrefix + options.Ground);
         if (prefab == null) Log.Error($"showcase: the ground '{options.Ground}' could not be made");
         else prefab.Instantiate();

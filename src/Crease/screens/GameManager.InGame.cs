@@ -1,0 +1,34 @@
+using Crease.Core;
+using Crease.Match;
+using Crease.Platform;
+
+namespace Crease.Screens;
+
+/// <summary>The in-match screen: the pause button over the HUD, and the pass that drives the match.</summary>
+public sealed partial class GameManager
+{
+    public static readonly Rect PauseButtonRect = new(893, 580, 61, 60);
+
+    private void InGame()
+    {
+        var controller = InGamecontroller.SharedInstance;
+        if (controller == null) return;
+        if (controller.isDisplayHud
+            && gui.Button(PauseButtonRect.x, PauseButtonRect.y, PauseButtonRect.width, PauseButtonRect.height,
+                IMAGE_TYPE.BTN_PAUSE_NORMAL, IMAGE_TYPE.BTN_PAUSE_ACTIVE))
+        {
+            // Time scale 0 also holds every routine waiting in game time, delayed screen changes included.
+            Time.timeScale = 0f;
+            GameStates.SetCurrent_State_TO(GAME_STATE.PAUSE_MENU);
+            pausePopUp?.Show();
+            return;
+        }
+        UnfreezeGameTime();
+        controller.UpdateState();
+    }
+
+    private static void UnfreezeGameTime()
+    {
+        if (Time.timeScale == 0f) Time.timeScale = 1f;
+    }
+}

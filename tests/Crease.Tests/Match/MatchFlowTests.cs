@@ -1,0 +1,219 @@
+using Crease.Core;
+using Crease.Field;
+using Crease.Match;
+using Crease.Platform;
+using Crease.Play;
+using Crease.Screens;
+
+namespace Crease.Tests.Match;
+
+/// <summary>The match controller's states in the real match level, staged step by step.</summary>
+public class MatchFlowTests
+{
+    private static readonly Rect SkipRect = new(8, 580, 116, 53);
+
+    private static MatchRunner Start(string mode, bool tutorialsSeen = true)
+    {
+        var run = new MatchRunner(overs: 2, mode);
+        if (tutorialsSeen) run.Match!.showBattingtutorial = run.Match.showBowlingTutorial = false;
+        // A one-innings match has its target before any delivery.
+        if (mode != "both") run.Match!.SetOneInningsTarget();
+        return run;
+    }
+
+    [Theory]
+    [InlineData("both", INGAME_STATES.TOSS_SCREEN)]
+    [InlineData("batting", INGAME_STATES.TARGET_SCREEN)]
+    [InlineData("bowling", INGAME_STATES.TARGET_SCREEN)]
+    public void Skipping_the_fly_over_goes_to_the_toss_only_when_both_innings_are_played(string mode, INGAME_STATES next)
+    {
+        using var run = Start(mode);
+        var c = run.Match!;
+        Assert.Equal(INGAME_STATES.SHOW_ENTIRE_GROUND_VIEW, c.currentState);
+        run.Host.Step();
+        Assert.True(c.showEntireGroundSkipBtn!.visible);
+        run.Host.Tap(SkipRect);
+        Assert.Equal(next, c.currentState);
+        Assert.False(c.showEntireGroundSkipBtn.visible);
+        // The fly-over's own end later must not bring the panel back.
+        run.Host.Advance(30f);
+        Assert.NotEqual(INGAME_STATES.SHOW_ENTIRE_GROUND_VIEW, c.currentState);
+        if (next == INGAME_STATES.TARGET_SCREEN)
+        {
+            Assert.True(c.Target.targetScreen!.visible);
+            Assert.Equal("NEED " + c.TargetRuns + " RUNS TO WIN", c.Target.targetText!.text);
+        }
+    }
+
+    [Fact]
+    public void The_skip_during_the_toss_gives_the_result_at_once_and_after_it_only_hides_itself()
+    {
+        using var run = Start("both");
+        var c = run.Match!;
+        c.skipBtnStatus(InGamecontroller.SkipEntireGroundView);
+        Assert.Equal(INGAME_STATES.TOSS_SCREEN, c.currentState);
+        Assert.NotNull(c.TossUmpireObject);
+        run.Host.Step(3);
+        Assert.Equal(INGAME_STATES.TOSS_SCREEN, c.currentState);
+        c.skipBtnStatus(InGamecontroller.SkipEntireGroundView);
+        Assert.Equal(INGAME_STATES.TOSS_RESULT, c.currentState);
+        c.skipBtnStatus(InGamecontroller.SkipEntireGroundView);
+        Assert.Equal(INGAME_STATES.TOSS_RESULT, c.currentState);
+        Assert.False(c.showEntireGroundSkipBtn!.visible);
+    }
+
+    [Fact]
+    public void The_toss_ends_by_itself_when_the_umpires_clip_ends()
+    {
+        using var run = Start("both");
+        var c = run.Match!;
+        c.setCurrentInGameStateTo(INGAME_STATES.TOSS_SCREEN);
+        var aside = GameObject.FindWithTag(InGamecontroller.StadiumTag)!.transform.position;
+        Assert.Equal(-704.0104f, aside.X, 2);
+        Assert.Equal(0f, aside.Z, 3);
+        Assert.True(run.Host.RunUntil(() => c.currentState == INGAME_STATES.TOSS_RESULT, 10f));
+        run.Host.Step();
+        Assert.True(c.Toss.tossResultWindow!.visible);
+    }
+
+    [Fact]
+    public void A_lost_toss_shows_the_computers_choice_and_the_openers_follow_four_seconds_later()
+    {
+        // Seeds until the player loses; the draw sequence is the game's own.
+        for (int seed = 1; seed < 40; seed++)
+        {
+            using var run = new MatchRunner(overs: 2, "both", seed: seed);
+            var c = run.Match!;
+            c.setCurrentInGameStateTo(INGAME_STATES.TOSS_RESULT);
+            if (c.playerWinToss) continue;
+            run.Host.Step();
+            Assert.True(c.Toss.youLooseTossBg!.visible);
+            Assert.False(c.Toss.youWinTossBg!.visible);
+            Assert.Equal(c.opponentSelectToBat ? "BATTING" : "BOWLING", c.Toss.opponentBattingOrBallingStatus!.text);
+            Assert.Equal(c.opponentSelectToBat ? 0 : 1, PlayerPrefs.GetInt(SettingsKeys.isPlayerBatting));
+            run.Host.Advance(3.9f);
+            Assert.Equal(INGAME_STATES.TOSS_RESULT, c.currentState);
+            run.Host.Advance(0.2f);
+            Assert.Equal(INGAME_STATES.START_BATSMAN_SELECT_SCREEN, c.currentState);
+            Assert.Equal(GAME_STATE.START_BATSMAN_SELECT_SCREEN, GameStates.currentState);
+            Assert.Null(c.TossUmpireObject);
+            return;
+        }
+        Assert.Fail("no lost toss in 40 seeds");
+    }
+
+    [Theory]
+    [InlineData("BATTING", 1)]
+    [InlineData("BOWLING", 0)]
+    public void The_toss_winners_choice_is_stored_and_the_fielders_wear_the_bowling_sides_kit(string choice, int stored)
+    {
+        using var run = Start("both");
+        var c = run.Match!;
+        c.selectBattingOrBalling(choice);
+        Assert.Equal(stored, PlayerPrefs.GetInt(SettingsKeys.isPlayerBatting));
+        Assert.Equal(INGAME_STATES.START_BATSMAN_SELECT_SCREEN, c.currentState);
+        c.setCurrentInGameStateTo(INGAME_STATES.BATSMAN_ENTERING_GROUND);
+        var bowlingKit = stored == 1 ? c.opponentMaterial! : c.playerMaterial!;
+        Assert.Same(bowlingKit.mainTexture, c.fielderMaterial!.mainTexture);
+        var battingKit = stored == 1 ? c.playerMaterial! : c.opponentMaterial!;
+        Assert.Same(battingKit.mainTexture, c.RunnerMaterial!.mainTexture);
+        Assert.Equal(stored == 1, c.playerBatsMan_RH!.activeSelf);
+        Assert.Equal(stored == 0, c.OpponentBatsMan_RH!.activeSelf);
+    }
+
+    [Fact]
+    public void An_unknown_toss_button_does_nothing()
+    {
+        using var run = Start("both");
+        var c = run.Match!;
+        var before = c.currentState;
+        c.selectBattingOrBalling("PADDING");
+        Assert.Equal(before, c.currentState);
+    }
+
+    [Theory]
+    [InlineData(true, INGAME_STATES.TUTORIAL_BATTING, SettingsKeys.showBattingtutorial)]
+    [InlineData(false, INGAME_STATES.TUTORIAL_BOWLING, SettingsKeys.showBowlingTutorial)]
+    public void The_first_view_of_the_pitch_shows_the_tutorial_once_per_installation(bool playerBats, INGAME_STATES tutorial, string key)
+    {
+        using var run = Start(playerBats ? "batting" : "bowling", tutorialsSeen: false);
+        var c = run.Match!;
+        c.setCurrentInGameStateTo(INGAME_STATES.SHOW_PITCH);
+        Assert.Equal(tutorial, c.currentState);
+        Assert.Equal(-1, PlayerPrefs.GetInt(key));
+        Assert.False(c.isDisplayHud);
+        run.Host.Tap(SkipRect);
+        Assert.Equal(INGAME_STATES.SHOW_PITCH, c.currentState);
+        Assert.True(c.isDisplayHud);
+
+        // A later match reads the stored key and goes straight to the pitch.
+        c.setCurrentInGameStateTo(INGAME_STATES.SHOW_PITCH);
+        Assert.Equal(INGAME_STATES.SHOW_PITCH, c.currentState);
+    }
+
+    [Fact]
+    public void The_return_to_the_bowler_ends_in_the_view_of_the_pitch_within_the_same_call()
+    {
+        using var run = Start("batting");
+        var c = run.Match!;
+        c.setCurrentInGameStateAfter(INGAME_STATES.TARGET_SCREEN, 1f);
+        c.setCurrentInGameStateTo(INGAME_STATES.BOWLER_RETURN_BACK);
+        Assert.Equal(INGAME_STATES.SHOW_PITCH, c.currentState);
+        Assert.True(c.isDisplayHud);
+        Assert.NotNull(GameObject.Find(InGamecontroller.StumpsCloneName));
+        // Its pending delayed states were stopped.
+        run.Host.Advance(1.5f);
+        Assert.Equal(INGAME_STATES.SHOW_PITCH, c.currentState);
+        Assert.Single(run.Host.Game.Scene.objects, o => o.name == InGamecontroller.StumpsCloneName && !o.destroyed);
+    }
+
+    [Theory]
+    [InlineData(0, true)]
+    [InlineData(7, false)]
+    public void A_batsman_out_for_nought_gets_the_duck_instead_of_the_five_second_wait(int runs, bool duck)
+    {
+        using var run = Start("batting");
+        var c = run.Match!;
+        var gm = run.Menu;
+        gm.BatsManIndex = 0;
+        gm.RunnerIndex = 1;
+        var batsman = BatsmanScript.SharedInstance!;
+        batsman.setBatsManDetailsObject();
+        batsman.BatsmanObject!.BatsmanRuns = runs;
+        GameStates.SetCurrent_State_TO(GAME_STATE.INGAME);
+        c.setCurrentInGameStateTo(INGAME_STATES.BATSMAN_EXIT_GROUND);
+        Assert.Equal(duck, Effects.SharedInstance!.currentEffect == EFFECTS.DUCK_ANIMATION);
+        run.Host.Advance(5.1f);
+        Assert.Equal(duck ? GAME_STATE.INGAME : GAME_STATE.BATSMAN_SELECT_SCREEN, GameStates.currentState);
+    }
+
+    [Fact]
+    public void The_run_buttons_alternate_and_go_once_four_runs_are_run()
+    {
+        using var run = Start("batting");
+        var c = run.Match!;
+        GameStates.SetCurrent_State_TO(GAME_STATE.INGAME);
+        c.setCurrentInGameStateTo(INGAME_STATES.READY_TO_PLAY);
+        c.takeRunDecision = true;
+        var batsman = BatsmanScript.SharedInstance!;
+        bool wide = Screen.width > 1024;
+        var runRect = new Rect(855, wide ? 227 : 200, wide ? 62 : 72, wide ? 85 : 95);
+        var cancelRect = new Rect(819, runRect.y, runRect.width, runRect.height);
+        bool Offers(Rect r) => run.Host.Game.Gui.Offered.Any(o => o.isButton && o.canvasRect == r);
+
+        run.Host.Step();
+        Assert.True(Offers(runRect) && !Offers(cancelRect));
+        run.Host.Tap(runRect);
+        Assert.Equal(BATSMAN_STATES.RUN, batsman.currentState);
+        run.Host.Step();
+        Assert.True(Offers(cancelRect) && !Offers(runRect));
+        run.Host.Tap(cancelRect);
+        Assert.Equal(BATSMAN_STATES.CANCEL_RUN, batsman.currentState);
+        run.Host.Step();
+        Assert.True(Offers(runRect) && !Offers(cancelRect));
+
+        batsman.RunningRuns = 4;
+        run.Host.Step();
+        Assert.False(Offers(runRect) || Offers(cancelRect));
+    }
+}
