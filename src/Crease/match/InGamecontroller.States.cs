@@ -166,7 +166,8 @@ public sealed partial class InGamecontroller
         gm?.CancelPendingScreenChanges();
         BatsmanScript.SharedInstance?.setCurrentStateTo(BATSMAN_STATES.IDLE_STAND);
         Effect(EFFECTS.NONE);
-        gm?.uiComponent[0]?.Show();
+        // The main menu's panel comes back when the result screen is left: shown under the
+        // result, its buttons would take the taps meant for the result screen.
         Application.LoadLevel(MainMenuLevelName);
         gm?.ShowPromotionPanel();
     }

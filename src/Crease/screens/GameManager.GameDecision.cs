@@ -61,6 +61,7 @@ public sealed partial class GameManager
     public void ReturnToMainMenu()
     {
         GameStates.SetCurrent_State_TO(GAME_STATE.MAIN_MENU);
+        ShowOnly(0);
         Application.LoadLevel(Content.MainMenuLevel.Name);
         ShowPromotion();
     }

@@ -21,6 +21,7 @@ public class WholeMatchTests
         if (mode == "both") Assert.Contains(INGAME_STATES.INNING_END, run.States);
         Assert.True(run.LongestStateSeconds < 60f, $"one state lasted {run.LongestStateSeconds:0.0} s");
         Assert.NotEmpty(run.Delivery!.Outcomes);
+        Assert.False(gm.uiComponent[0]!.visible, "the main menu's buttons must not lie under the result");
 
         // The last innings on the scorecard: the batting side's wickets, the bowlers' runs against them.
         bool playerBatsLast = gm.isPlayerBatting;
@@ -34,5 +35,11 @@ public class WholeMatchTests
         bool chaseWon = gm.CurrentMatchRuns >= gm.TargetRuns;
         if (gm.CurrentMatchRuns == gm.TargetRuns - 1) Assert.True(gm.isMatchDraw);
         else Assert.Equal(playerBatsLast == chaseWon, gm.isPlayerTeamWin);
+
+        // Leaving the result brings the main menu back.
+        run.Host.Tap(new Crease.Platform.Rect(8, 580, 116, 53));
+        run.Host.Step(3);
+        Assert.Equal(GAME_STATE.MAIN_MENU, GameStates.currentState);
+        Assert.True(gm.uiComponent[0]!.visible);
     }
 }

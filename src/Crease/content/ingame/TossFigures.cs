@@ -36,7 +36,7 @@ public static class TossFigures
             float angle = 2f * MathF.PI * i / HedgeBlocks;
             var place = Matrix4x4.CreateRotationY(angle) * Matrix4x4.CreateTranslation(MathF.Sin(angle) * HedgeRadius, 0f, MathF.Cos(angle) * HedgeRadius);
             var shade = i % 2 == 0 ? new Color(0.16f, 0.33f, 0.14f) : new Color(0.19f, 0.37f, 0.16f);
-            kit.Block(new Vector3(0f, 11f, 0f), new Vector3(width, 22f, 4f), KitAtlas.Accent, shade, place: place);
+            kit.Block(new Vector3(0f, 16f, 0f), new Vector3(width, 32f, 4f), KitAtlas.Accent, shade, place: place);
         }
         return kit.ToMesh("toss ground");
     });
