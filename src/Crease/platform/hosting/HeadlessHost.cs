@@ -27,12 +27,19 @@ public sealed class HeadlessHost : IHostServices, IDisposable
 
     public DrawList DrawList => Game.Gui.DrawList;
 
+    /// <summary>When set, feeds the input before every frame instead of the scripted pointer (the built-in player).</summary>
+    public Action<Game>? Driver { get; set; }
+
     public void Step(int frames = 1)
     {
         for (int i = 0; i < frames; i++)
         {
-            Game.Input.SetPointer(0, _pointer, _down);
-            if (!_down) Game.Input.SetHover(_pointer);
+            if (Driver != null) Driver(Game);
+            else
+            {
+                Game.Input.SetPointer(0, _pointer, _down);
+                if (!_down) Game.Input.SetHover(_pointer);
+            }
             Game.Frame(FrameSeconds);
         }
     }
