@@ -8,6 +8,7 @@ public static class Program
         ("picture-check", "PNG", PictureCheck.Run),
         ("textures", "OUTDIR", TextureSheet.Run),
         ("sound", "CLIP OUT.wav | all OUTDIR", SoundLab.Run),
+        ("simulate", "N", SimulateLab.Run),
     };
 
     public static int Main(string[] args)
