@@ -41,6 +41,7 @@ public sealed partial class InGamecontroller : Component
     {
         currentState = state;
         _currentState = null;
+        HideSkipButtonsLeft(state);
         EnterState(state);
     }
 
@@ -51,6 +52,19 @@ public sealed partial class InGamecontroller : Component
     {
         yield return new WaitForSeconds(seconds);
         setCurrentInGameStateTo(state);
+    }
+
+    /// <summary>
+    /// A cut scene's skip button goes with its scene, however the scene ends: the walk or the
+    /// clip may end it by itself, and a button left up would skip something else later.
+    /// </summary>
+    private void HideSkipButtonsLeft(INGAME_STATES state)
+    {
+        if (state is not (INGAME_STATES.SHOW_ENTIRE_GROUND_VIEW or INGAME_STATES.TOSS_SCREEN)) showEntireGroundSkipBtn?.Hide();
+        if (state != INGAME_STATES.BATSMAN_ENTERING_GROUND) skipBtnEnteringGround?.Hide();
+        if (state != INGAME_STATES.BATSMAN_EXIT_GROUND) skipBtnExitGround?.Hide();
+        if (state != INGAME_STATES.BATSMAN_DISSAPOINTMENT_STATE) skipBtnDisappointment?.Hide();
+        if (state != INGAME_STATES.SHOW_CHEERS_GIRLS) skipCheerGirlsBtn?.Hide();
     }
 
     /// <summary>Runs the entry actions of a state and binds its handler.</summary>

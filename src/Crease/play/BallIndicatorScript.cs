@@ -22,6 +22,9 @@ public sealed partial class BallIndicatorScript : Component
     /// <summary>Handler of the spin selector; starts the bowler when it is made.</summary>
     public void SetSpinDirection() => ChooseSpinDirection();
 
+    /// <summary>The speed meter and spin arrows on the HUD.</summary>
+    public void DisplayIndicator() { }
+
     partial void ChooseBallCursor();
     partial void ChooseBowlingSpeed();
     partial void ChooseSpinDirection();

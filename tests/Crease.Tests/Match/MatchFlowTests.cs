@@ -216,4 +216,23 @@ public class MatchFlowTests
         run.Host.Step();
         Assert.False(Offers(runRect) || Offers(cancelRect));
     }
+
+    [Theory]
+    [InlineData(INGAME_STATES.BATSMAN_ENTERING_GROUND, INGAME_STATES.BOWLER_SELECT_SCREEN)]
+    [InlineData(INGAME_STATES.BATSMAN_DISSAPOINTMENT_STATE, INGAME_STATES.BATSMAN_EXIT_GROUND)]
+    [InlineData(INGAME_STATES.SHOW_CHEERS_GIRLS, INGAME_STATES.BOWLER_RETURN_BACK)]
+    [InlineData(INGAME_STATES.TOSS_SCREEN, INGAME_STATES.TOSS_RESULT)]
+    public void A_cut_scenes_skip_button_goes_when_the_scene_ends_by_itself(INGAME_STATES scene, INGAME_STATES next)
+    {
+        using var run = Start("batting");
+        var c = run.Match!;
+        GameStates.SetCurrent_State_TO(GAME_STATE.INGAME);
+        c.setCurrentInGameStateTo(scene);
+        run.Host.Step();
+        var skips = new[] { c.showEntireGroundSkipBtn, c.skipBtnEnteringGround, c.skipBtnExitGround, c.skipBtnDisappointment, c.skipCheerGirlsBtn };
+        if (scene == INGAME_STATES.TOSS_SCREEN) c.showEntireGroundSkipBtn!.Show();
+        var own = Assert.Single(skips, s => s!.visible)!;
+        c.setCurrentInGameStateTo(next);
+        Assert.False(own.visible);
+    }
 }

@@ -57,7 +57,7 @@ public static class MatchFigures
         umpire.transform.position = UmpirePosition;
         umpire.AddComponent<Match.Umpire>(u => u.animationClip = ClipLibrary.Umpire);
 
-        new GameObject("Banners", root).AddComponent<Match.Banners>();
+        BannerPanels.Build(root, new GameObject("Banners", root).AddComponent<Match.Banners>());
         new GameObject("Tutorial", root).AddComponent<Match.Tutorial>();
         new GameObject("CheerGirls", root).AddComponent<Match.CheerGirls>();
         for (int i = 0; i < 4; i++)
