@@ -111,6 +111,7 @@ public sealed class Game : IDisposable
         disposed = true;
         Settings.FlushIfDirty();
         Audio.StopAll();
+        Physics.Dispose();
         if (_current == this) _current = null;
     }
 }

@@ -172,8 +172,12 @@ public sealed class Transform
         MarkDirty();
     }
 
+    /// <summary>Goes up whenever this transform or one above it changes; lets physics skip objects that stood still.</summary>
+    internal int version { get; private set; }
+
     private void MarkDirty()
     {
+        version++;
         if (_worldDirty && _children.Count == 0) return;
         _worldDirty = true;
         foreach (var c in _children) c.MarkDirty();

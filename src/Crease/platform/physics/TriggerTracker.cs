@@ -1,0 +1,138 @@
+using System.Numerics;
+using Jitter2.Collision;
+using Jitter2.Collision.Shapes;
+using Jitter2.LinearMath;
+
+namespace Crease.Platform;
+
+/// <summary>
+/// Finds rigidbody colliders entering and leaving triggers. Each step every pair is tested along
+/// the path both shapes took since the last step, so a fast ball crossing a thin volume between
+/// two steps still enters it (and then leaves it) once.
+/// </summary>
+internal sealed class TriggerTracker
+{
+    private readonly Dictionary<long, (ColliderBinding a, ColliderBinding b)> _inside = new();
+    private Entry[] _entries = Array.Empty<Entry>();
+
+    /// <summary>What the pair loop needs of a collider, laid out flat: its bounds over the step and who moves it.</summary>
+    private readonly record struct Entry(Vector3 min, Vector3 max, BodyLink? owner, bool trigger, bool live);
+
+    public void Update(PhysicsWorld world, List<PhysicsEvent> events)
+    {
+        var all = world.colliders;
+        int n = all.Count;
+        if (_entries.Length < n) _entries = new Entry[n * 2];
+        for (int i = 0; i < n; i++)
+        {
+            var c = all[i];
+            _entries[i] = new Entry(Vector3.Min(c.bounds.min, c.previousBounds.min), Vector3.Max(c.bounds.max, c.previousBounds.max),
+                c.owner, c.isTrigger, c.query != null);
+        }
+        for (int i = 0; i < n; i++)
+        {
+            ref readonly var ea = ref _entries[i];
+            if (ea.owner == null || !ea.live) continue;
+            var a = all[i];
+            for (int j = 0; j < n; j++)
+            {
+                ref readonly var eb = ref _entries[j];
+                if (j == i || !eb.live || eb.owner == ea.owner) continue;
+                // A pair of two moving colliders is tested once, from the earlier one.
+                if (eb.owner != null && j < i) continue;
+                if (!ea.trigger && !eb.trigger) continue;
+                var b = all[j];
+                // Apart now and on the way, and not inside each other before: nothing to tell.
+                if ((a.insideCount == 0 || b.insideCount == 0) && !Meet(ea, eb)) continue;
+                Test(world, a, b, events);
+            }
+        }
+        foreach (var c in all) c.EndPass();
+    }
+
+    public void Forget(ColliderBinding binding)
+    {
+        if (binding.insideCount == 0) return;
+        foreach (var (key, pair) in _inside.ToArray())
+        {
+            if (pair.a != binding && pair.b != binding) continue;
+            _inside.Remove(key);
+            pair.a.insideCount--;
+            pair.b.insideCount--;
+        }
+    }
+
+    private void Test(PhysicsWorld world, ColliderBinding a, ColliderBinding b, List<PhysicsEvent> events)
+    {
+        long key = Key(a, b);
+        bool was = a.insideCount > 0 && b.insideCount > 0 && _inside.ContainsKey(key);
+        var (trigger, other) = a.isTrigger ? (a, b) : (b, a);
+        bool ignored = world.GetIgnoreLayerCollision(a.layer, b.layer);
+        bool now = !ignored && Meet(a.bounds, b.bounds) && Overlap(a.query!, b.query!, a.pose, b.pose);
+        if (now)
+        {
+            if (was) return;
+            _inside[key] = (a, b);
+            a.insideCount++;
+            b.insideCount++;
+            events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, trigger.collider, other.collider));
+            return;
+        }
+        if (was)
+        {
+            _inside.Remove(key);
+            a.insideCount--;
+            b.insideCount--;
+            events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, trigger.collider, other.collider));
+            return;
+        }
+        if (ignored || !PassedThrough(a, b)) return;
+        events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, trigger.collider, other.collider));
+        events.Add(new PhysicsEvent(PhysicsEventKind.TriggerExit, trigger.collider, other.collider));
+    }
+
+    private static long Key(ColliderBinding a, ColliderBinding b)
+    {
+        int lo = Math.Min(a.order, b.order), hi = Math.Max(a.order, b.order);
+        return ((long)hi << 32) | (uint)lo;
+    }
+
+    private static bool Overlap(RigidBodyShape sa, RigidBodyShape sb, ShapePose pa, ShapePose pb) =>
+        NarrowPhase.Overlap(sa, sb, pa.rotation.ToJitter(), pb.rotation.ToJitter(), pa.position.ToJitter(), pb.position.ToJitter());
+
+    /// <summary>Whether the two shapes met somewhere between their previous and present poses.</summary>
+    private static bool PassedThrough(ColliderBinding a, ColliderBinding b)
+    {
+        var moveA = a.pose.position - a.previousPose.position;
+        var moveB = b.pose.position - b.previousPose.position;
+        float relative = (moveA - moveB).Length();
+        if (relative < 1e-6f || relative > PhysicsWorld.MaxSweepPerStep) return false;
+
+        var status = NarrowPhase.Sweep(a.query!, b.query!, a.pose.rotation.ToJitter(), b.pose.rotation.ToJitter(),
+            a.previousPose.position.ToJitter(), b.previousPose.position.ToJitter(), moveA.ToJitter(), moveB.ToJitter(),
+            JVector.Zero, JVector.Zero, 0f, 0f, 1f, out _, out _, out _, out _);
+        if (status != NarrowPhase.SweepStatus.Failed) return status == NarrowPhase.SweepStatus.Hit;
+        return SampledPath(a, b, moveA, moveB, relative);
+    }
+
+    /// <summary>The fallback when the exact sweep gives up: overlap tests at steps shorter than either shape.</summary>
+    private static bool SampledPath(ColliderBinding a, ColliderBinding b, Vector3 moveA, Vector3 moveB, float relative)
+    {
+        float spacing = Math.Max(ShapeForm.MinDimension, Math.Min(a.form.MinHalfExtent, b.form.MinHalfExtent));
+        int samples = Math.Min(4096, (int)MathF.Ceiling(relative / spacing));
+        for (int k = 0; k <= samples; k++)
+        {
+            float t = k / (float)samples;
+            var pa = a.pose with { position = a.previousPose.position + moveA * t };
+            var pb = b.pose with { position = b.previousPose.position + moveB * t };
+            if (Overlap(a.query!, b.query!, pa, pb)) return true;
+        }
+        return false;
+    }
+
+    private static bool Meet(in Entry a, in Entry b) =>
+        a.min.X <= b.max.X && b.min.X <= a.max.X && a.min.Y <= b.max.Y && b.min.Y <= a.max.Y && a.min.Z <= b.max.Z && b.min.Z <= a.max.Z;
+
+    private static bool Meet((Vector3 min, Vector3 max) a, (Vector3 min, Vector3 max) b) =>
+        a.min.X <= b.max.X && b.min.X <= a.max.X && a.min.Y <= b.max.Y && b.min.Y <= a.max.Y && a.min.Z <= b.max.Z && b.min.Z <= a.max.Z;
+}
