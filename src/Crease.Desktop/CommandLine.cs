@@ -25,6 +25,8 @@ public static class CommandLine
         CommandLineOption.Int("--frames", "N", $"frames to draw before quitting (default {DesktopOptions.DefaultScreenshotFrames} with --screenshot)", (o, v) => o.Frames = v, 1),
         CommandLineOption.Int("--benchmark", "N", "draw N frames uncapped and print frame-time figures", (o, v) => o.BenchmarkFrames = v, 1),
         CommandLineOption.Flag("--quick-match", "straight into a match on the stored choices (or the defaults), skipping the menus", o => o.QuickMatch = true),
+        CommandLineOption.Flag("--autoplay", "the built-in player plays the player's side; the game exits with the result (or fails when stuck)", o => o.AutoPlay = true),
+        CommandLineOption.Int("--skill", "N", "with --autoplay: the built-in player's skill, 0 to 2 (default 1)", (o, v) => o.AutoPlaySkill = v, 0, 2),
         CommandLineOption.Text("--showcase", "GROUND", "review a ground (name or index 0-2) with the match's figures", (o, v) => o.Showcase = v),
         CommandLineOption.Text("--camera", "MODE", "the showcase's camera mode: a CAMERA_TYPES name, or pitch, stadium, flyover", (o, v) => o.Camera = v),
         CommandLineOption.Pair("--clip", "ACTOR STATE", "pose one figure in its clip for a state (batsman, runner, bowler, fielder, keeper, umpire, cheergirl, toss, stumps)", (o, a, s) => (o.ClipActor, o.ClipState) = (a, s)),
@@ -92,6 +94,7 @@ public static class CommandLine
         if (o.Showcase != null && GroundCatalog.Resolve(o.Showcase) == null)
             return $"--showcase: no ground '{o.Showcase}' (use {string.Join(", ", GroundCatalog.Names.Select(n => $"\"{n}\""))} or 0 to {GroundCatalog.Names.Count - 1})";
         if (o.QuickMatch && o.Showcase != null) return "use either --quick-match or --showcase, not both";
+        if (o.AutoPlay && o.Showcase != null) return "--autoplay plays a match; it does not go with --showcase";
         if (o.Camera != null && o.Showcase == null) return "--camera needs --showcase";
         if (o.Camera != null && !ShowcaseOptions.TryParseCamera(o.Camera, out _)) return $"--camera: no camera mode '{o.Camera}' (a CAMERA_TYPES name, or pitch, stadium, flyover)";
         if ((o.ClipActor != null || o.Effect != null) && o.Showcase == null) return "--clip and --effect need --showcase";

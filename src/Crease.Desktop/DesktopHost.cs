@@ -21,6 +21,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     private readonly GuiRenderer _gui;
     private readonly RaylibInput _input = new();
     private readonly Action _sampleInput;
+    private AutoPlayRun? _autoplay;
     private IAudioDevice _audio = SilentAudioDevice.Instance;
     private Game? _game;
     private bool _windowOpen, _shutDown;
@@ -102,6 +103,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
 
     private int Loop(Game game)
     {
+        _autoplay = _options.AutoPlay ? new AutoPlayRun(_options.AutoPlaySkill, _options.Seed ?? 1) : null;
         int? limit = _options.FrameLimit;
         var pacer = new FramePacer(_options.Benchmarking ? 0 : TargetFps);
         var benchmark = _options.BenchmarkFrames is int frames ? new BenchmarkRecorder(frames) : null;
@@ -115,6 +117,12 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             bool last = frame == limit;
 
             _input.Feed(game.Input);
+            _autoplay?.BeforeFrame(game);
+            if (_autoplay is { Finished: true } or { Stuck: true })
+            {
+                Console.Out.WriteLine(_autoplay.Summary);
+                return _autoplay.Stuck ? ExitCodes.Failure : ExitCodes.Ok;
+            }
             SyncScreenSize(game, force: false);
             Raylib.BeginDrawing();
             game.Frame(dt);

@@ -17,6 +17,9 @@ public sealed class DesktopOptions
     public string? Showcase;
     /// <summary>Skip the splash and the menus: straight into a match on the stored or default choices.</summary>
     public bool QuickMatch;
+    /// <summary>The built-in player plays the player's side.</summary>
+    public bool AutoPlay;
+    public int AutoPlaySkill = 1;
     public string? Camera;
     public string? ClipActor, ClipState;
     public float ClipAt = 0.5f;

@@ -8,7 +8,12 @@ public static class Program
         ("picture-check", "PNG", PictureCheck.Run),
         ("textures", "OUTDIR", TextureSheet.Run),
         ("sound", "CLIP OUT.wav | all OUTDIR", SoundLab.Run),
+        ("delivery", "N [--seed S] [--speed FIGURE] [--lengths Z,Z,Z,Z,Z] [--wide-edge X]", DeliveryLab.Run),
+        ("ball", "[--drag D] [--bounce B]", BallLab.Run),
         ("simulate", "N", SimulateLab.Run),
+        ("shots", "N [--seed S] [--shots A,B] [--timing A,B] [--difficulty D,D] [--loft 0,1] [--fielders]", ShotsLab.Run),
+        ("fielding", "N [SEED]", FieldingLab.Run),
+        ("gaits", "", GaitLab.Run),
     };
 
     public static int Main(string[] args)

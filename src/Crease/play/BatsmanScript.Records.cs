@@ -46,7 +46,7 @@ public sealed partial class BatsmanScript
         }
         BatsmanObject = striker;
         setOutStatus();
-        ApplyStrikerHand(BatsmanObject);
+        setBatsManType(BatsmanObject.batsManType);
         if (isStrikeChanged) StrikeChange();
     }
 
@@ -72,8 +72,26 @@ public sealed partial class BatsmanScript
         isStrikeChanged = false;
     }
 
-    /// <summary>The batsman takes the striker's batting hand.</summary>
-    partial void ApplyStrikerHand(Player_Details striker);
+    /// <summary>
+    /// The guard stance's records: the openers are taken from the menu's choice when none are at
+    /// the crease yet, and the ends change here when they are due to. Before the openers have been
+    /// chosen there is nobody to take: the menu's choice is still the last innings'.
+    /// </summary>
+    private void TakeGuard()
+    {
+        if (BatsmanObject == null && InGamecontroller.SharedInstance?.showPlayerSelectScreenAtStart != true)
+        {
+            var side = BattingSide();
+            var gm = GameManager.current;
+            if (side != null && gm != null)
+            {
+                BatsmanObject = Entry(side, gm.BatsManIndex);
+                RunnerObject = Entry(side, gm.RunnerIndex);
+                setOutStatus();
+            }
+        }
+        if (isStrikeChanged && !isBatsManOut) StrikeChange();
+    }
 
     /// <summary>The roster of the side batting now: the player's team while the player bats.</summary>
     public static List<Player_Details>? BattingSide()

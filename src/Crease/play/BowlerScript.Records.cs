@@ -34,8 +34,8 @@ public sealed partial class BowlerScript
     }
 
     /// <summary>The bowler takes the record's bowling style and his start spot.</summary>
-    partial void ApplyBowlerType(Player_Details record);
+    private void ApplyBowlerType(Player_Details record) => SetBowlerType(record.BowlerBowlingType);
 
     /// <summary>The computer sets a new field for its bowler's over.</summary>
-    partial void PickComputerField();
+    private static void PickComputerField() => InGamecontroller.SharedInstance?.PickComputerFieldingLayout();
 }

@@ -1,5 +1,4 @@
 using Crease.Core;
-using Crease.Field;
 using Crease.Match;
 using Crease.Platform;
 using Crease.Play;
@@ -7,22 +6,26 @@ using Crease.Play;
 namespace Crease.Tests.Match;
 
 /// <summary>
-/// Stands in for the ball, the bowler, the bowling choices and the fielders until they exist:
-/// it moves the delivery on through the states they would move it through, and ends each
-/// delivery the way they would, through the same feeders and umpire decisions.
-/// Outcomes are drawn from its own seeded source, so a match plays the same every time.
+/// Stands in for whatever of a delivery nobody else plays yet. The bowling choices, the run-up, the
+/// flight and the contacts are the real actors'; when the player bowls and no hand makes the player's
+/// three choices, it makes them after a moment (a length for the marker, then a stop of the meter and
+/// of the spin); and a play that nobody ends is ended as the fielders would end it, with the ball
+/// back with the keeper. Every delivery's outcome is written down.
+/// Its choices are drawn from its own seeded source, so a match plays the same every time.
 /// </summary>
 public sealed class DeliveryDouble : Component
 {
-    public const float KeeperDelay = 1.4f, StumpsDelay = 1.2f;
+    /// <summary>Seconds a choosing state may wait for the player's hand before the double chooses.</summary>
+    public const float ChoicePatience = 2f;
+    /// <summary>Seconds of play after which the fielders would have returned the ball.</summary>
+    public const float PlayPatience = 20f;
 
-    /// <summary>Relative weights of: dot, 1, 2, 3, four, six, wide, no ball, bowled, caught.</summary>
-    public int[] Weights = { 30, 25, 8, 2, 9, 4, 4, 2, 6, 6 };
     public int Seed = 7;
     public readonly List<string> Outcomes = new();
 
     private System.Random _draw = null!;
-    private bool _played;
+    private INGAME_STATES _state = INGAME_STATES.NONE;
+    private float _since;
 
     public override void Awake() => _draw = new System.Random(Seed);
 
@@ -30,90 +33,49 @@ public sealed class DeliveryDouble : Component
     {
         var c = InGamecontroller.SharedInstance;
         if (c == null || GameStates.currentState != GAME_STATE.INGAME) return;
+        if (c.currentState != _state)
+        {
+            if (_state == INGAME_STATES.READY_TO_PLAY) Outcomes.Add(Outcome(c));
+            _state = c.currentState;
+            _since = Time.time;
+        }
+        float waited = Time.time - _since;
         switch (c.currentState)
         {
-            case INGAME_STATES.SET_BALL_CURSOR: c.setCurrentInGameStateTo(INGAME_STATES.SET_BOWLING_SPEED); break;
-            case INGAME_STATES.SET_BOWLING_SPEED: c.setCurrentInGameStateTo(INGAME_STATES.SET_SPIN_DIR); break;
-            case INGAME_STATES.SET_SPIN_DIR: c.setCurrentInGameStateTo(INGAME_STATES.START_BOWLING); break;
-            case INGAME_STATES.START_BOWLING:
-                // The run-up counts the delivery; the release hands the play over.
-                c.CountDelivery();
-                _played = false;
-                c.setCurrentInGameStateTo(INGAME_STATES.READY_TO_PLAY);
+            case INGAME_STATES.SET_BALL_CURSOR when !c.isPlayerBatting && waited > ChoicePatience:
+                PlaceMarker();
+                c.setCurrentInGameStateTo(INGAME_STATES.SET_BOWLING_SPEED);
                 break;
-            case INGAME_STATES.READY_TO_PLAY:
-                if (!_played) Play(c);
-                _played = true;
+            case INGAME_STATES.SET_BOWLING_SPEED when !c.isPlayerBatting && waited > ChoicePatience + (float)_draw.NextDouble():
+                c.setCurrentInGameStateTo(INGAME_STATES.SET_SPIN_DIR);
+                break;
+            case INGAME_STATES.SET_SPIN_DIR when !c.isPlayerBatting && waited > ChoicePatience + (float)_draw.NextDouble():
+                c.setCurrentInGameStateTo(INGAME_STATES.START_BOWLING);
+                break;
+            case INGAME_STATES.READY_TO_PLAY when waited > PlayPatience:
+                Outcomes.Add("fielded");
+                _state = INGAME_STATES.BOWLER_RETURN_BACK;
+                c.setCurrentInGameStateTo(INGAME_STATES.BOWLER_RETURN_BACK);
                 break;
         }
     }
 
-    private void Play(InGamecontroller c)
+    /// <summary>The player's marker on one of the lengths, a little off its point, confirmed as a tap on the ground would.</summary>
+    private void PlaceMarker()
     {
-        var umpire = Umpire.SharedInstance!;
-        var batsman = BatsmanScript.SharedInstance!;
         var indicator = BallIndicatorScript.SharedInstance;
-        batsman.RunningRuns = 0;
-        string outcome = Pick();
-        Outcomes.Add(outcome);
-        switch (outcome)
-        {
-            case "wd":
-                umpire.setUmpireDecisionTo(UMPIRE_DECISION.WIDE);
-                return;
-            case "nb":
-                if (indicator != null) indicator.isNoBall = true;
-                c.OnBallFaced();
-                StartCoroutine(AfterKeeper(c, () =>
-                {
-                    Effects.SharedInstance?.DisplayEffect(EFFECTS.EFFECT_FREE_HITS);
-                    umpire.setUmpireDecisionTo(UMPIRE_DECISION.NO_BALL);
-                }));
-                return;
-        }
-        c.OnBallFaced();
-        switch (outcome)
-        {
-            case "4": umpire.setUmpireDecisionTo(UMPIRE_DECISION.FOUR); break;
-            case "6": umpire.setUmpireDecisionTo(UMPIRE_DECISION.SIX); break;
-            case "b":
-                if (BallScript.SharedInstance is { } ball) ball.ishitToStump = true;
-                c.OnBowled();
-                umpire.setUmpireDecisionAfter(UMPIRE_DECISION.OUT, StumpsDelay);
-                break;
-            case "c":
-                c.OnCaught();
-                umpire.setUmpireDecisionTo(UMPIRE_DECISION.OUT);
-                break;
-            default:
-                int runs = int.Parse(outcome);
-                for (int i = 0; i < runs; i++)
-                {
-                    batsman.RunComplete();
-                    batsman.isStrikeChanged = !batsman.isStrikeChanged;
-                }
-                StartCoroutine(AfterKeeper(c, () => c.setCurrentInGameStateTo(INGAME_STATES.BOWLER_RETURN_BACK)));
-                break;
-        }
+        if (indicator?.BallCursorTrans == null) return;
+        int length = _draw.Next(indicator.BallLengthTypes.Length);
+        if (indicator.BallLengthTypes[length] is { } point)
+            indicator.BallCursorTrans.transform.position = point.transform.position + new System.Numerics.Vector3((float)_draw.NextDouble() * 2f - 1f, 0f, 0f);
+        indicator.ballLenghtType = indicator.GetBallLengthType();
     }
 
-    private static readonly string[] Names = { "0", "1", "2", "3", "4", "6", "wd", "nb", "b", "c" };
-
-    private string Pick()
+    /// <summary>How the play ended: the umpire's call, or the runs the batsmen completed.</summary>
+    private static string Outcome(InGamecontroller c)
     {
-        int total = Weights.Sum(), roll = _draw.Next(total);
-        for (int i = 0; i < Weights.Length; i++)
-        {
-            if (roll < Weights[i]) return Names[i];
-            roll -= Weights[i];
-        }
-        return "0";
-    }
-
-    /// <summary>The ball dead in the keeper's gloves: the guarded transition fires only if the play is still on.</summary>
-    private static System.Collections.IEnumerator AfterKeeper(InGamecontroller c, Action then)
-    {
-        yield return new WaitForSeconds(KeeperDelay);
-        if (c.currentState == INGAME_STATES.READY_TO_PLAY) then();
+        if (c.currentState == INGAME_STATES.UMPIRE_DECISION && Umpire.SharedInstance is { } umpire)
+            return umpire.currentDecision == UMPIRE_DECISION.IDLE ? "call" : umpire.currentDecision.ToString();
+        return (BatsmanScript.SharedInstance?.RunningRuns ?? 0).ToString();
     }
 }

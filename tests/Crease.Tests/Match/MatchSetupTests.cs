@@ -35,7 +35,7 @@ public class MatchSetupTests
     [InlineData(BATSMAN_TYPE.LH_BATSMAN, 3, "Fielding - Type4")]
     [InlineData(BATSMAN_TYPE.RH_BATSMAN, 3, "Fielding - Type14")]
     [InlineData(BATSMAN_TYPE.RH_BATSMAN, 0, "Fielding - Type11")]
-    public void The_fielders_stand_on_the_layout_for_the_strikers_hand_and_the_bowlers_body_keeps_his_own_place(
+    public void The_fielders_stand_on_the_layout_for_the_strikers_hand_and_the_bowlers_body_stays_with_the_bowler(
         BATSMAN_TYPE hand, int layout, string anchorName)
     {
         using var run = new MatchRunner(overs: 2, "both");
@@ -43,7 +43,6 @@ public class MatchSetupTests
         BatsmanScript.SharedInstance!.batsManType = hand;
         c.FieldingIndex = layout;
         var bowlerBody = c.Fielders.Single(f => f.Bowler != null);
-        var bowlerPlace = bowlerBody.IdlePosition;
         c.spawnFielders();
 
         var anchor = GameObject.Find(anchorName)!.transform;
@@ -51,7 +50,8 @@ public class MatchSetupTests
         Assert.Equal(anchor.childCount, ordinary.Count);
         for (int k = 0; k < ordinary.Count; k++)
             Assert.Equal(anchor.GetChild(k).position, ordinary[k].transform.position);
-        Assert.Equal(bowlerPlace, bowlerBody.transform.position);
+        // The bowler's own fielding body takes no spot: it waits where the bowler is.
+        Assert.Equal(bowlerBody.Bowler!.transform.position, bowlerBody.transform.position);
     }
 
     [Theory]

@@ -20,6 +20,8 @@ public static class InGameLevel
         FieldingLayouts.Build(new GameObject("FieldingLayouts", root).transform, SceneNames.StumpsZ);
         StumpsTemplate.Build(root);
         var materials = MatchFigures.Build(root, PlayerPrefs.GetInt(SettingsKeys.playerTeamIndex), TeamIndexOr(SettingsKeys.opponentTeamIndex, 1));
+        DeliveryScene.Build(root);
+        FieldingScene.Build(root);
         var controller = new GameObject("InGamecontroller", root).AddComponent<Match.InGamecontroller>(c => Wire(c, root, materials));
         InGamePanels.Build(root, controller);
     }

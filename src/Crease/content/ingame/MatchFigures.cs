@@ -112,7 +112,11 @@ public static class MatchFigures
         for (var shot = BATSMAN_STATES.HOOK; shot <= BATSMAN_STATES.PULL; shot++)
             SceneKit.Box(ShotVolumePrefix + shot, volumes.transform, contact, new Vector3(3f, 3.4f, 3f));
         SceneKit.Box(BatVolume, volumes.transform, contact, new Vector3(2.2f, 3.4f, 2.2f));
-        SceneKit.Box(AccuracyBatVolume, volumes.transform, contact, new Vector3(2.6f, 3.4f, 2.6f), BatTag);
+        // Where the bat can meet the ball: from a stride in front of him to just short of the stumps,
+        // from well outside off to outside leg, up to his shoulders; its own x runs along the pitch.
+        var reach = bat.transform.position + new Vector3(0.35f, 2.25f, -1.25f);
+        SceneKit.Box(AccuracyBatVolume, volumes.transform, reach, new Vector3(4.7f, 4.5f, 6.5f), BatTag);
+        SceneKit.Mark(Play.BatsmanScript.ContactPointName, volumes.transform, bat.transform.position + new Vector3(0.35f, 1.6f, -2.6f));
         return bat;
     }
 
@@ -129,7 +133,13 @@ public static class MatchFigures
             fielder.transform.position = spot;
             fielder.transform.LookAt(new Vector3(0f, 0f, StumpsZ));
             fielder.AddComponent<Field.Fielder>(f => { f.IdlePosition = spot; f.Bowler = bowlerBody ? bowler : null; f.animationClips = ClipLibrary.Fielder; });
-            fielder.AddComponent<SphereCollider>(c => { c.center = new Vector3(0, 2.6f, 0); c.radius = 2.2f; c.isTrigger = true; });
+            fielder.AddComponent<CapsuleCollider>(c =>
+            {
+                c.center = new Vector3(0, FieldingScene.FielderReachHeight / 2, 0);
+                c.radius = FieldingScene.FielderReach;
+                c.height = FieldingScene.FielderReachHeight;
+                c.isTrigger = true;
+            });
             SceneKit.Sphere(NearPointTag, fielder.transform, spot + new Vector3(0, 1f, 0), 1.4f, NearPointTag);
         }
     }

@@ -28,11 +28,11 @@ public static class PitchFurniture
     /// <summary>Where the marker sits for each length, by <see cref="BALL_LENGTH_TYPES"/> value.</summary>
     public static readonly (BALL_LENGTH_TYPES length, float z)[] LengthPoints =
     {
-        (BALL_LENGTH_TYPES.YORKER, 25f),
+        (BALL_LENGTH_TYPES.YORKER, 25.5f),
         (BALL_LENGTH_TYPES.FULL_PITCHED, 19f),
-        (BALL_LENGTH_TYPES.GOOD_LENGTH, 13f),
-        (BALL_LENGTH_TYPES.SHORT_PITCHED, 8f),
-        (BALL_LENGTH_TYPES.BOUNCER, 4f),
+        (BALL_LENGTH_TYPES.GOOD_LENGTH, 11.5f),
+        (BALL_LENGTH_TYPES.SHORT_PITCHED, 5f),
+        (BALL_LENGTH_TYPES.BOUNCER, 3f),
     };
 
     /// <summary>Below the ground, out of the main camera's view: the strip the shot-accuracy camera watches.</summary>
@@ -85,16 +85,19 @@ public static class PitchFurniture
             SceneKit.Mark(length.ToString(), parent.transform, new Vector3(0, 0, z));
     }
 
-    /// <summary>Behind the striker, so the computer's stroke ray tells a playable line from one to leave.</summary>
+    /// <summary>
+    /// Behind the striker, so the computer's stroke ray tells a playable line from one to leave.
+    /// Volumes only: a delivery passes through them on its way to the keeper.
+    /// </summary>
     private static void BuildSideZones(Transform root)
     {
         // The striker faces -z, so his left is +x: a right-hander's leg side.
         var zones = new[] { ("LEG_SIDE", 4.5f, 5f), ("FRONT_SIDE", 0f, 4f), ("OFF_SIDE", -4.5f, 5f) };
         foreach (var (name, x, width) in zones)
-            SceneKit.Box(name, root, new Vector3(x, 3f, StumpsZ + 3f), new Vector3(width, 6, 1), trigger: false, layer: SideZoneLayer);
+            SceneKit.Box(name, root, new Vector3(x, 3f, StumpsZ + 3f), new Vector3(width, 6, 1), layer: SideZoneLayer);
     }
 
-    /// <summary>A wall of zones behind the keeper that tells him which way the ball is going.</summary>
+    /// <summary>A wall of zones behind the keeper that tells him which way the ball is going; a ball he misses runs on through it.</summary>
     private static void BuildKeeperZones(Transform root)
     {
         var zones = new[]
@@ -103,7 +106,7 @@ public static class PitchFurniture
             ("WK_OFF_SIDE", -3.5f, 5f), ("WK_LONG_OFF_SIDE", -9f, 6f),
         };
         foreach (var (name, x, width) in zones)
-            SceneKit.Box(name, root, new Vector3(x, 4f, StumpsZ + 16f), new Vector3(width, 8, 1), trigger: false, layer: KeeperZoneLayer);
+            SceneKit.Box(name, root, new Vector3(x, 4f, StumpsZ + 16f), new Vector3(width, 8, 1), layer: KeeperZoneLayer);
     }
 
     private static void BuildCreases(Transform root)

@@ -1,0 +1,92 @@
+using System.Numerics;
+using Crease.Core;
+using Crease.Match;
+using Crease.Platform;
+using Crease.Play;
+
+namespace Crease.AutoPlay;
+
+/// <summary>
+/// The built-in player's batting: it watches the ball come down the pitch and swipes a stroke as
+/// it arrives, sometimes lofted; then it runs while the ball is far away. A weaker player swipes
+/// with a wider scatter in time.
+/// </summary>
+public sealed partial class AutoPlayer
+{
+    private const float SwipePixels = 160f;
+    private const int SwipeFrames = 5;
+    private static readonly Vector2 SwipeFrom = new(480, 360);
+
+    private bool _swiped, _loftChosen;
+    private int _runsCalled;
+    private Vector3? _lastBall;
+    private float _swipeLead;
+
+    partial void PlanBatting(InGamecontroller c, ref bool planned)
+    {
+        if (!c.isPlayerBatting) return;
+        var ball = BallScript.SharedInstance;
+        var batsman = BatsmanScript.SharedInstance;
+        switch (c.currentState)
+        {
+            case INGAME_STATES.SET_GAMEPLAY or INGAME_STATES.SET_BALL_CURSOR or INGAME_STATES.SET_BOWLING_SPEED
+                or INGAME_STATES.SET_SPIN_DIR or INGAME_STATES.START_BOWLING:
+                _swiped = false;
+                _runsCalled = 0;
+                _lastBall = null;
+                _swipeLead = 0.22f + (float)(_draw.NextDouble() * 2 - 1) * (0.16f - 0.05f * skill);
+                if (!_loftChosen && c.showLaftButton)
+                {
+                    _loftChosen = true;
+                    bool wantLoft = _draw.Next(100) < 25;
+                    if (wantLoft != c.isLaftShot)
+                    {
+                        bool wide = Screen.width > 1024;
+                        _hand.Tap(wide ? new Rect(11, 227, 61, 85) : new Rect(11, 200, 71, 95), 4);
+                        planned = true;
+                    }
+                }
+                return;
+            case INGAME_STATES.READY_TO_PLAY when ball != null && batsman != null:
+                _loftChosen = false;
+                if (!_swiped) planned = WatchAndSwipe(ball, batsman);
+                else planned = CallRuns(c, ball, batsman);
+                return;
+            default:
+                _loftChosen = false;
+                return;
+        }
+    }
+
+    /// <summary>Swipes when the ball will reach the striker in about the player's lead time.</summary>
+    private bool WatchAndSwipe(BallScript ball, BatsmanScript batsman)
+    {
+        var at = ball.transform.position;
+        var last = _lastBall;
+        _lastBall = at;
+        float dt = Time.deltaTime;
+        if (last is not { } before || dt <= 0f) return false;
+        float vz = (at.Z - before.Z) / dt;
+        float gap = batsman.transform.position.Z - at.Z;
+        if (vz <= 1f || gap <= 0f) return false;
+        if (gap / vz > _swipeLead) return false;
+        _swiped = true;
+        // Any of the eleven strokes' sectors, swiped through its middle.
+        float angle = (_draw.Next(11) + 0.5f) * 32f;
+        var dir = new Vector2(MathF.Cos(angle * Rotations.Deg2Rad), -MathF.Sin(angle * Rotations.Deg2Rad));
+        _hand.Drag(SwipeFrom, SwipeFrom + dir * SwipePixels * PanelLayer.CanvasHeight / Math.Max(1, Screen.height), SwipeFrames, 2);
+        return true;
+    }
+
+    /// <summary>Takes the runs while the ball is well away from the striker's end, at most two.</summary>
+    private bool CallRuns(InGamecontroller c, BallScript ball, BatsmanScript batsman)
+    {
+        if (!c.takeRunDecision || !c.toggleRunButton || _runsCalled >= 2) return false;
+        float away = Vector3.Distance(ball.transform.position, batsman.transform.position);
+        if (away < 45f) return false;
+        bool wide = Screen.width > 1024;
+        _hand.Tap(new Rect(855, wide ? 227 : 200, wide ? 62 : 72, wide ? 85 : 95), 10);
+        _runsCalled++;
+        return true;
+    }
+}

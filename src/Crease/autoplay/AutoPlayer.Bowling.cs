@@ -1,0 +1,99 @@
+using System.Numerics;
+using Crease.Core;
+using Crease.Match;
+using Crease.Platform;
+using Crease.Play;
+
+namespace Crease.AutoPlay;
+
+/// <summary>
+/// The built-in player's bowling: it drags the pitch marker to a length it picks, taps the ground
+/// to confirm, stops the speed meter near the pace it wants and lets the spin arrows run a moment.
+/// A weaker player aims wider and stops the meter later or earlier.
+/// </summary>
+public sealed partial class AutoPlayer
+{
+    /// <summary>Canvas points on the outfield beside the pitch, where a tap lands on the ground.</summary>
+    private static readonly Vector2 GroundTap = new(180, 470);
+
+    private INGAME_STATES _bowlingStep = INGAME_STATES.NONE;
+    private float _meterTarget;
+
+    partial void PlanBowling(InGamecontroller c, ref bool planned)
+    {
+        if (c.isPlayerBatting) return;
+        var indicator = BallIndicatorScript.SharedInstance;
+        if (indicator == null) return;
+        switch (c.currentState)
+        {
+            case INGAME_STATES.SET_BALL_CURSOR when _bowlingStep != INGAME_STATES.SET_BALL_CURSOR:
+                _bowlingStep = INGAME_STATES.SET_BALL_CURSOR;
+                PlaceMarker(indicator);
+                _hand.Tap(GroundTap, 20);
+                planned = true;
+                return;
+            case INGAME_STATES.SET_BOWLING_SPEED:
+                if (_bowlingStep != INGAME_STATES.SET_BOWLING_SPEED)
+                {
+                    _bowlingStep = INGAME_STATES.SET_BOWLING_SPEED;
+                    // The fast end of the meter is a no ball; the surer the player, the nearer to it he dares.
+                    float spread = 0.25f - 0.08f * skill;
+                    _meterTarget = Math.Clamp(0.35f + (float)(_draw.NextDouble() * 2 - 1) * spread, 0.05f, 0.95f);
+                }
+                if (MathF.Abs(indicator.indicatorCurrentValue - _meterTarget) < 0.03f)
+                {
+                    _hand.Tap(GroundTap, 10);
+                    planned = true;
+                }
+                return;
+            case INGAME_STATES.SET_SPIN_DIR when _bowlingStep != INGAME_STATES.SET_SPIN_DIR:
+                _bowlingStep = INGAME_STATES.SET_SPIN_DIR;
+                _hand.Wait(_draw.Next(5, 90));
+                _hand.Tap(GroundTap, 10);
+                planned = true;
+                return;
+            case INGAME_STATES.START_BOWLING or INGAME_STATES.READY_TO_PLAY:
+                _bowlingStep = INGAME_STATES.NONE;
+                return;
+        }
+    }
+
+    /// <summary>Drags the marker from where it lies to a point near one of the five lengths, on a line near the stumps.</summary>
+    private void PlaceMarker(BallIndicatorScript indicator)
+    {
+        var marker = indicator.BallCursorTrans;
+        var cam = Camera.main;
+        if (marker == null || cam == null) return;
+        var lengths = indicator.BallLengthTypes.Where(p => p != null).ToArray();
+        if (lengths.Length == 0) return;
+        // Mostly good length and full, now and then a yorker or a short one.
+        int[] weights = { 2, 3, 4, 2, 1 };
+        int pick = Pick(weights.Take(lengths.Length).ToArray());
+        float miss = 2.5f - 0.8f * skill;
+        var aim = lengths[pick]!.transform.position + new Vector3((float)(_draw.NextDouble() * 2 - 1) * miss, 0f,
+            (float)(_draw.NextDouble() * 2 - 1) * miss);
+        var from = ToCanvas(cam, marker.transform.position);
+        var to = ToCanvas(cam, aim);
+        if (from is { } f && to is { } t) _hand.Drag(f, t, 20, 10);
+    }
+
+    private int Pick(int[] weights)
+    {
+        int roll = _draw.Next(weights.Sum());
+        for (int i = 0; i < weights.Length; i++)
+        {
+            if (roll < weights[i]) return i;
+            roll -= weights[i];
+        }
+        return 0;
+    }
+
+    /// <summary>A world point on the 960 x 640 canvas, or none when it is behind the camera.</summary>
+    private static Vector2? ToCanvas(Camera cam, Vector3 world)
+    {
+        var s = cam.WorldToScreenPoint(world);
+        if (s.Z <= 0f) return null;
+        var screen = Game.RequireCurrent().Screen;
+        return new Vector2(s.X * PanelLayer.CanvasWidth / screen.width, (screen.height - s.Y) * PanelLayer.CanvasHeight / screen.height);
+    }
+}

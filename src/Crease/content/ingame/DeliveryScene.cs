@@ -1,0 +1,152 @@
+using System.Numerics;
+using Crease.Content.Grounds;
+using Crease.Core;
+using Crease.Platform;
+using Crease.Screens;
+using static Crease.Content.SceneNames;
+
+namespace Crease.Content;
+
+/// <summary>
+/// The delivery's scene values: the ball's body and surface, the playing surface it bounces on,
+/// the boundary rope's volume, the pitch marker's sprite, grab area and limits, the speed meter's
+/// ends and the bowler's marks, hand and stride. The figures come from the delivery lab.
+/// </summary>
+public static class DeliveryScene
+{
+    public const float BallMass = 0.16f;
+    /// <summary>
+    /// Per second. Measured with the ball lab at the speed figure below: a drive along the ground reaches 200
+    /// units in 2.8 s and rests at 243; lofted 15 degrees it first lands at 193, so the player's best loft
+    /// clears only the smallest rope and Spring Bat's 22 degrees every rope (0.6 would stop every drive short).
+    /// </summary>
+    public const float BallDrag = 0.3f, BallAngularDrag = 0.8f;
+    public static readonly PhysicMaterial BallSurface = new("ball") { bounciness = 0.55f, friction = 0.4f };
+    public static readonly PhysicMaterial GroundSurface = new("outfield") { bounciness = 0.45f, friction = 0.6f };
+
+    /// <summary>
+    /// The speed figure the ball starts with is the fast end's. With it the delivery lab gives the striker's
+    /// heights for a fast bowler: yorker 0.6, full 1.0, good length 1.9, short 3.6, bouncer 7.9.
+    /// </summary>
+    public const int BowlingMaxSpeed = 160, BowlingMinSpeed = 120;
+    public const float MarkerXLimit = 3f, MarkerYLimit = 26f;
+    /// <summary>The grab area's own layer: the marker's ray looks only at it, past the pitch's other volumes.</summary>
+    public const int MarkerGrabLayer = 14;
+
+    private const float MarkerSize = 3.4f;
+    private static readonly Lazy<Mesh> BallInHand = new(() =>
+        new MeshKit().Ellipsoid(Vector3.Zero, new Vector3(0.26f, 0.26f, 0.26f), KitAtlas.Accent, Color.white, 10, 7).ToMesh("ball in hand"));
+    private const float RopeThickness = 2f, RopeHeight = 400f, RopeSegment = 24f;
+
+    public static void Build(Transform root)
+    {
+        var scene = Game.RequireCurrent().Scene;
+        Ball(scene.FindIncludingInactive("Ball"));
+        Surface(root, scene);
+        Boundary(root);
+        Marker(scene);
+        Bowler(root, scene);
+        // The marker is confirmed by a tap on the ground.
+        if (scene.FindObjectOfType<Play.TapControl>() == null) new GameObject("TapControl", root).AddComponent<Play.TapControl>();
+    }
+
+    private static void Ball(GameObject? ball)
+    {
+        if (ball == null) return;
+        ball.AddComponent<Rigidbody>(b =>
+        {
+            b.mass = BallMass;
+            b.drag = BallDrag;
+            b.angularDrag = BallAngularDrag;
+            b.isKinematic = true;
+        });
+        if (ball.GetComponent<SphereCollider>() is { } shape) shape.material = BallSurface;
+    }
+
+    /// <summary>A solid under the whole ground, its top at the level of the grass; the pitch's landing body shares its surface.</summary>
+    private static void Surface(Transform root, Scene scene)
+    {
+        var ground = SceneKit.Box("PlayingSurface", root, new Vector3(0, -5f, 0), new Vector3(800, 10, 800), GroundTag, trigger: false);
+        if (ground.GetComponent<BoxCollider>() is { } box) box.material = GroundSurface;
+        if (scene.FindIncludingInactive("PitchCollider")?.GetComponent<BoxCollider>() is { } pitch)
+        {
+            pitch.material = GroundSurface;
+            // The straight flight lands on the pitch's surface, which stands a little proud of the grass.
+            var at = pitch.transform.position;
+            pitch.transform.position = new Vector3(at.X, PitchMarks.PitchY - pitch.size.Y / 2f, at.Z);
+        }
+    }
+
+    /// <summary>The rope as a ring of tall thin volumes along the chosen ground's boundary.</summary>
+    private static void Boundary(Transform root)
+    {
+        int index = Math.Clamp(PlayerPrefs.GetInt(SettingsKeys.GroundIndex), 0, TeamTables.GROUND.Length - 1);
+        if (GroundCatalog.Design(TeamTables.GROUND[index]) is not { } design) return;
+        var rope = new GameObject(BoundaryTag, root);
+        var path = design.boundary.Path(0f, 360f, 0f, RopeSegment);
+        for (int i = 0; i + 1 < path.Count; i++)
+        {
+            var (a, _) = path[i];
+            var (b, _) = path[i + 1];
+            var along = b - a;
+            var piece = SceneKit.Box(BoundaryTag, rope.transform, (a + b) / 2 + new Vector3(0, RopeHeight / 2, 0),
+                new Vector3(RopeThickness, RopeHeight, along.Length() + RopeThickness), BoundaryTag);
+            piece.transform.rotation = Rotations.LookRotation(along, Vector3.UnitY);
+        }
+    }
+
+    private static void Marker(Scene scene)
+    {
+        var marker = scene.FindIncludingInactive("Ball_Cursor");
+        if (marker == null) return;
+        marker.AddComponent<Play.BallCursor>(c =>
+        {
+            c.xLimit = MarkerXLimit;
+            c.yLimit = MarkerYLimit;
+            c.grabLayers = 1 << MarkerGrabLayer;
+        });
+        if (marker.transform.Find("Ball_Cursor_Grab") is { } grab) grab.gameObject.layer = MarkerGrabLayer;
+        if (marker.transform.childCount > 0)
+        {
+            var sprite = marker.transform.GetChild(0).gameObject;
+            sprite.AddComponent<MeshRenderer>(r =>
+            {
+                r.mesh = MarkerSheet.Quad(MarkerSize);
+                r.material = new Material("ball marker") { mainTexture = MarkerSheet.Texture.Value, unlit = true, transparent = true, doubleSided = true };
+            });
+            sprite.AddComponent<Play.Ball_Cursor_Animate>();
+        }
+        if (scene.FindIncludingInactive("BallIndicator")?.GetComponent<Play.BallIndicatorScript>() is { } indicator)
+        {
+            indicator.bowlingMaxSpeed = BowlingMaxSpeed;
+            indicator.bowlingMinSpeed = BowlingMinSpeed;
+        }
+    }
+
+    /// <summary>His two marks, where the walk back starts by side, the ball carried in his bowling hand and his strides.</summary>
+    private static void Bowler(Transform root, Scene scene)
+    {
+        var bowler = scene.FindIncludingInactive("Bowler")?.GetComponent<Play.BowlerScript>();
+        if (bowler == null) return;
+        bowler.FastBowlerPos = SceneKit.Mark("FastBowlerPos", root, RunUpPaths.PaceStart);
+        bowler.SpinBowlerPos = SceneKit.Mark("SpinBowlerPos", root, RunUpPaths.SpinStart);
+        bowler.ReturnBackLeftPosition = SceneKit.Mark("ReturnBackLeftPosition", root, new Vector3(-3.2f, 0f, -18.4f), yaw: 180f);
+        bowler.ReturnBackRightPosition = SceneKit.Mark("ReturnBackRightPosition", root, new Vector3(3.2f, 0f, -18.4f), yaw: 180f);
+        bowler.paceStrideNormalizedTime = RunUpPaths.StrideMark(spin: false);
+        bowler.spinStrideNormalizedTime = RunUpPaths.StrideMark(spin: true);
+        var release = scene.FindIncludingInactive("BallReleasePosition");
+        var hand = bowler.transform.FindDeep(Bones.HandR);
+        if (release != null && hand != null)
+        {
+            release.transform.SetParent(hand, worldPositionStays: false);
+            release.transform.localPosition = new Vector3(0f, -0.32f, 0.08f);
+            release.AddComponent<MeshRenderer>(r =>
+            {
+                r.mesh = BallInHand.Value;
+                r.material = new Material("ball in hand") { color = new Color(0.72f, 0.07f, 0.08f) };
+                r.enabled = false;
+            });
+        }
+        bowler.BallReleasePosition = release;
+    }
+}

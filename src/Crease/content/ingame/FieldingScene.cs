@@ -1,0 +1,60 @@
+using System.Numerics;
+using Crease.Platform;
+using static Crease.Content.SceneNames;
+
+namespace Crease.Content;
+
+/// <summary>
+/// The fielding side's scene values: each fielder's reach, the keeper's take volume, and the
+/// clip speeds of the fielders, the keeper and the batsmen between the wickets. The reach and
+/// the volume come from the fielding lab (`fielding N`), the running clips' speeds from the gait
+/// lab (`gaits`), which matches the feet to the speed each figure moves at.
+/// </summary>
+public static class FieldingScene
+{
+    /// <summary>
+    /// A fielder's reach (built with the figures): an upright capsule from the ground to the top of
+    /// his leap, as wide as his dive. A ball inside it is his, picked up or caught in the air.
+    /// </summary>
+    public const float FielderReach = 4.5f, FielderReachHeight = 10f;
+    public const float FielderRunClip = 3.5f, FielderThrowClip = 1f, FielderWalkClip = 1f;
+    public const float FielderWalkSpeed = 4f;
+
+    /// <summary>The keeper's take volume: how far to either side and how high he reaches for a delivery.</summary>
+    public static readonly Vector3 KeeperReach = new(11f, 7f, 1.6f);
+    public const float KeeperStumpingClip = 1f, KeeperCatchClip = 1f, KeeperRunClip = 4.6f;
+
+    public const float BatsmanRunClip = 3.5f, BatsmanCancelClip = 1f;
+
+    public static void Build(Transform root)
+    {
+        var scene = Game.RequireCurrent().Scene;
+        foreach (var body in scene.FindAllWithTag(FielderBodyTag))
+        {
+            if (body.GetComponent<Field.Fielder>() is not { } fielder) continue;
+            // The bowler's own fielding body is often switched off when he looks for it.
+            if (fielder.Bowler != null) fielder.Bowler.Fielder = body;
+            fielder.moveAnimationspeed = FielderRunClip;
+            fielder.throwAnimationSpeed = FielderThrowClip;
+            fielder.walkAnimationSpeed = FielderWalkClip;
+            fielder.walkMovespeed = FielderWalkSpeed;
+        }
+        if (scene.FindIncludingInactive("WicketKeeper")?.GetComponent<Field.WicketKeeper>() is { } keeper)
+        {
+            keeper.stumpingAnimationSpeed = KeeperStumpingClip;
+            keeper.catchAnimationSpeed = KeeperCatchClip;
+            keeper.RunAnimationSpeed = KeeperRunClip;
+            foreach (var volume in keeper.gameObject.GetComponentsInChildren<BoxCollider>(includeInactive: true))
+                if (volume.gameObject.tag == KeeperBodyTag)
+                {
+                    volume.size = KeeperReach;
+                    volume.transform.position = keeper.transform.position + new Vector3(0f, KeeperReach.Y / 2, 0f);
+                }
+        }
+        if (scene.FindIncludingInactive("Runner")?.GetComponent<Field.Runner>() is { } runner)
+        {
+            runner.runAnimationspeed = BatsmanRunClip;
+            runner.cancelAnimationSpeed = BatsmanCancelClip;
+        }
+    }
+}
