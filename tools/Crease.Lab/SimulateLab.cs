@@ -72,7 +72,7 @@ public static class SimulateLab
                 if (r.MaxStateSeconds > StuckSeconds)
                 {
                     r.Stuck = true;
-                    r.StuckIn = state.ToString();
+                    r.StuckIn = state.ToString() + Scene();
                     break;
                 }
             }
@@ -82,6 +82,20 @@ public static class SimulateLab
             r.Exception = e.GetType().Name + ": " + e.Message;
         }
         return r;
+    }
+
+    /// <summary>Where everyone was when a match stuck: the ball and the actors' states.</summary>
+    private static string Scene()
+    {
+        var ball = Crease.Play.BallScript.SharedInstance;
+        var body = ball?.GetComponent<Rigidbody>();
+        string P(System.Numerics.Vector3 v) => string.Create(CultureInfo.InvariantCulture, $"({v.X:0.0},{v.Y:0.0},{v.Z:0.0})");
+        return $" ball={(ball == null ? "-" : P(ball.transform.position))} velocity={(body == null ? "-" : P(body.velocity))}" +
+               $" kinematic={body?.isKinematic} batsman={Crease.Play.BatsmanScript.SharedInstance?.currentState}" +
+               $" keeper={Field.WicketKeeper.SharedInstance?.currentState} fielding={Field.Fielder.fieldingActivated}" +
+               $" bowler_fetches={Field.Fielder.MoveBowlerTowardBall} bowler={Crease.Play.BowlerScript.SharedInstance?.currentState}" +
+               $" bowler_body={(InGamecontroller.SharedInstance?.Fielders.FirstOrDefault(f => f.Bowler != null) is { } b ? (b.gameObject.activeInHierarchy ? P(b.transform.position) : "off") : "-")}" +
+               $" fielders={string.Join("/", (InGamecontroller.SharedInstance?.Fielders ?? new()).Select(f => f.currentState.ToString()[..2]))}";
     }
 
     private static string Summary(List<MatchResult> results)

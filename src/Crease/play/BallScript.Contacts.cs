@@ -168,8 +168,14 @@ public sealed partial class BallScript
                 break;
             case BoundaryTag: ReachBoundary(controller); break;
             case DeadZoneTag:
+                bool chased = Fielder.fieldingActivated;
                 Fielder.fieldingActivated = false;
                 if (controller != null) controller.AIRunDecision = false;
+                // A ball that rolls back near the pitch once the chase has begun is no fielder's any
+                // more; the bowler fetches it, as he does a ball that never left, or the play never ends.
+                if (chased && !isBallAtWicketKeeper && !isBallThrownAtWeeketKeeper && !ishitToStump
+                    && BatsmanScript.SharedInstance is not { isBatsManOut: true })
+                    Fielder.MoveBowlerTowardBall = true;
                 break;
         }
     }

@@ -31,6 +31,7 @@ public sealed partial class BallScript
             if (v > VampireRestLow && v <= VampireRestHigh) controller.use_Power_VampireBatsMan = false;
         }
         if (useTranslate == -1) NoteGroundTouch();
+        if (useTranslate == -1) WatchForUnfieldedRest(controller);
 
         if (isBallThrownAtWeeketKeeper && WicketKeeperGlovesPosition != null)
         {
@@ -59,6 +60,27 @@ public sealed partial class BallScript
     /// where it comes down onto the pitch's landing body: the first contact of the delivery, found here
     /// exactly rather than left to a step that would sink it into the pitch.
     /// </summary>
+    /// <summary>How long a ball in play may lie still with nobody coming for it before the bowler fetches it.</summary>
+    public const float UnfieldedRestSeconds = 1.5f;
+    private const float RestSpeed = 0.5f;
+    private float _restingFor;
+
+    /// <summary>
+    /// A ball can come to rest near the pitch with nobody sent for it, when a rebound off the striker
+    /// went unnoticed; the bowler then fetches it, as he does any ball that stays near the pitch,
+    /// so the play always ends.
+    /// </summary>
+    private void WatchForUnfieldedRest(InGamecontroller? controller)
+    {
+        bool waiting = controller?.currentState == INGAME_STATES.READY_TO_PLAY && body is { isKinematic: false } b
+            && b.velocity.Length() < RestSpeed && !isBallAtWicketKeeper && !isBallThrownAtWeeketKeeper && !ishitToStump
+            && !Fielder.fieldingActivated && !Fielder.MoveBowlerTowardBall && BatsmanScript.SharedInstance is not { isBatsManOut: true };
+        _restingFor = waiting ? _restingFor + Time.fixedDeltaTime : 0f;
+        if (_restingFor < UnfieldedRestSeconds) return;
+        _restingFor = 0f;
+        Fielder.MoveBowlerTowardBall = true;
+    }
+
     private void FlyToMarker()
     {
         if (target != null) transform.LookAt(target.transform.position);

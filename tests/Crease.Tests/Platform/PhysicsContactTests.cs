@@ -65,4 +65,76 @@ public class PhysicsContactTests
         Assert.Contains("Hit:Ground", footLog.Lines);
         Assert.Contains("Hit:Ground", bodyLog.Lines);
     }
+
+    private static GameObject Capsule(string tag, Vector3 position, float radius, float height)
+    {
+        var obj = new GameObject(tag) { tag = tag };
+        obj.transform.position = position;
+        obj.AddComponent<CapsuleCollider>(c => { c.radius = radius; c.height = height; });
+        obj.AddComponent<ContactLog>();
+        return obj;
+    }
+
+    public static TheoryData<float, float> Rolls => new()
+    {
+        // speed along the ground, sideways offset of the ball from the box's middle
+        { 6f, 0f },
+        { 9f, 0.15f },
+        { 14f, -0.1f },
+        { 20f, 0.05f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Rolls))]
+    public void A_ball_rolling_on_the_ground_reports_the_box_it_hits_and_then_the_capsule_it_rebounds_into(float speed, float offset)
+    {
+        using var host = TestGame.Bare();
+        var ground = PhysicsRig.Ground();
+        var springy = new PhysicMaterial { bounciness = 1f, friction = 0.2f };
+        var stumps = PhysicsRig.Box("Stumps", new Vector3(0, 0.5f, 4), new Vector3(0.4f, 1f, 0.2f), material: springy);
+        var batsman = Capsule("Batsman", new Vector3(0, 1f, -3), 0.3f, 2f);
+        var ball = PhysicsRig.Ball(new Vector3(offset, 0.3f, 0), material: springy);
+        host.StepPhysics(5);
+        ball.velocity = new Vector3(0, 0, speed);
+        host.Game.Physics.bounceThreshold = 0.5f;
+        host.StepPhysics(200);
+
+        var heard = ball.GetComponent<ContactLog>()!.Lines.Where(l => l != "Hit:Ground");
+        Assert.Equal(new[] { "Hit:Stumps", "Hit:Batsman" }, heard);
+        Assert.Equal(new[] { "Hit:Ball" }, stumps.GetComponent<ContactLog>()!.Lines);
+        Assert.Equal(new[] { "Hit:Ball" }, batsman.GetComponent<ContactLog>()!.Lines);
+        Assert.Equal(ball.GetComponent<ContactLog>()!.Lines.Count(l => l == "Hit:Ground"), ground.GetComponent<ContactLog>()!.Lines.Count);
+    }
+
+    public static TheoryData<float, float, float> Drops => new()
+    {
+        // drop height of the ball's centre, bounciness of ball and ground, bounce threshold
+        { 2f, 0.5f, 2f / PhysicsWorld.MetresPerUnit },
+        { 1.2f, 0.6f, 1f },
+        { 0.5f, 0.4f, 0.5f },
+    };
+
+    [Theory]
+    [MemberData(nameof(Drops))]
+    public void A_ball_bouncing_on_the_ground_reports_every_landing_to_both(float height, float bounciness, float threshold)
+    {
+        using var host = TestGame.Bare();
+        host.Game.Physics.bounceThreshold = threshold;
+        var surface = new PhysicMaterial { bounciness = bounciness, friction = 0.5f };
+        var ground = PhysicsRig.Ground(surface);
+        var ball = PhysicsRig.Ball(new Vector3(0, height, 0), material: surface);
+        int landings = 0;
+        float before = 0f;
+        for (int i = 0; i < 300; i++)
+        {
+            host.StepPhysics();
+            float now = ball.velocity.Y;
+            if (before < -0.05f && now > before * 0.5f) landings++;
+            before = now;
+        }
+
+        Assert.True(landings >= 2, $"the ball landed {landings} times");
+        Assert.Equal(Enumerable.Repeat("Hit:Ground", landings), ball.GetComponent<ContactLog>()!.Lines);
+        Assert.Equal(Enumerable.Repeat("Hit:Ball", landings), ground.GetComponent<ContactLog>()!.Lines);
+    }
 }

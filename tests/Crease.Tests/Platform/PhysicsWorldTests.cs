@@ -42,6 +42,34 @@ public class PhysicsWorldTests
         Assert.Equal(first, second);
     }
 
+    /// <summary>A ball rolled into a slanted box and on past a capsule; every contact heard, in order, with its step.</summary>
+    private static List<string> RollScene()
+    {
+        using var host = TestGame.Bare();
+        PhysicsRig.Ground(new PhysicMaterial { bounciness = 0.45f, friction = 0.6f });
+        var stumps = PhysicsRig.Box("Stumps", new Vector3(0, 1.2f, 10), new Vector3(2.4f, 2.4f, 0.3f));
+        stumps.transform.eulerAngles = new Vector3(0, 45, 0);
+        var batsman = new GameObject("Batsman") { tag = "Batsman" };
+        batsman.transform.position = new Vector3(-4, 0, 12.5f);
+        batsman.AddComponent<CapsuleCollider>(c => { c.center = new Vector3(0, 2.6f, 0); c.radius = 1.2f; c.height = 5.2f; });
+        var ball = PhysicsRig.Ball(new Vector3(-0.2f, 0.2f, 0), radius: 0.2f, material: new PhysicMaterial { bounciness = 0.55f, friction = 0.4f });
+        var heard = new List<string>();
+        foreach (var obj in new[] { ball.gameObject, stumps, batsman })
+            obj.AddComponent<OrderLog>(l => l.sink = line => heard.Add($"{host.Game.Physics.StepCount} {obj.tag} {line} {ball.position.X:R} {ball.position.Z:R}"));
+        host.StepPhysics(3);
+        ball.velocity = new Vector3(0, 0, 30f);
+        host.StepPhysics(150);
+        return heard;
+    }
+
+    [Fact]
+    public void The_same_scene_played_twice_reports_the_same_contacts_in_the_same_order()
+    {
+        var first = RollScene();
+        Assert.Contains(first, l => l.Contains("Ball Hit:Batsman"));
+        Assert.Equal(first, RollScene());
+    }
+
     [Fact]
     public void Bodies_leave_the_world_with_their_collider_object_or_level_and_come_back_when_enabled()
     {
@@ -117,4 +145,12 @@ public class PhysicsWorldTests
         Assert.Equal(10f, ball.velocity.Z, 1e-3f);
         Assert.Equal(0f, ball.velocity.Y);
     }
+}
+
+/// <summary>Hands every contact its object hears to a shared log, so the order across objects shows.</summary>
+public sealed class OrderLog : Component
+{
+    public Action<string>? sink;
+
+    public override void OnCollisionEnter(Collision collision) => sink?.Invoke("Hit:" + collision.gameObject.tag);
 }

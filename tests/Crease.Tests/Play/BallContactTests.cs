@@ -219,6 +219,36 @@ public class BallContactTests
     /// <summary>The walk back passes at once to the view of the pitch.</summary>
     private static INGAME_STATES UmpireSeen(INGAME_STATES s) => s == INGAME_STATES.SHOW_PITCH ? INGAME_STATES.BOWLER_RETURN_BACK : s;
 
+    [Theory]
+    [InlineData(true, false, true)]
+    [InlineData(false, false, false)]
+    [InlineData(true, true, false)]
+    public void A_ball_back_in_the_dead_zone_after_the_chase_began_is_the_bowlers_to_fetch(bool chased, bool withKeeper, bool bowlerFetches)
+    {
+        using var rig = new DeliveryRig();
+        rig.Ball.OnTriggerExit(rig.Volume(BallScript.DeadZoneTag));
+        if (!chased) Fielder.fieldingActivated = false;
+        rig.Ball.isBallAtWicketKeeper = withKeeper;
+        rig.Ball.OnTriggerEnter(rig.Volume(BallScript.DeadZoneTag));
+        Assert.False(Fielder.fieldingActivated);
+        Assert.Equal(bowlerFetches, Fielder.MoveBowlerTowardBall);
+    }
+
+    [Theory]
+    [InlineData(false, true)]
+    [InlineData(true, false)]
+    public void A_ball_lying_still_in_play_with_nobody_on_it_is_the_bowlers_to_fetch(bool fielderChasing, bool bowlerFetches)
+    {
+        using var rig = new DeliveryRig();
+        rig.Match.currentState = INGAME_STATES.READY_TO_PLAY;
+        rig.Fly(new Vector3(-7.7f, 0.3f, -9.8f), Vector3.Zero);
+        Fielder.fieldingActivated = fielderChasing;
+        rig.Run(1f);
+        Assert.False(Fielder.MoveBowlerTowardBall);
+        rig.Run(1f);
+        Assert.Equal(bowlerFetches, Fielder.MoveBowlerTowardBall);
+    }
+
     [Fact]
     public void After_the_batsman_is_out_the_volumes_do_nothing_but_the_stumps_and_the_dead_zone_still_count()
     {
