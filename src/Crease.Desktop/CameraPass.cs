@@ -6,29 +6,47 @@ using Material = Crease.Platform.Material;
 namespace Crease.Desktop;
 
 /// <summary>
-/// Draws one camera into its viewport: clear (sky, colour or depth only), then the opaque meshes
-/// nearest first, the blob shadows, and the transparent meshes farthest first.
+/// Draws one camera into its viewport: clear (sky, colour or depth only), the large opaque meshes
+/// nearest first, the sky, the small opaque meshes nearest first, the blob shadows, and the
+/// transparent meshes farthest first. Meshes small on screen are drawn with their coarse versions
+/// where they have one.
 /// </summary>
 internal sealed class CameraPass
 {
     private const int CullFront = 0;
     private static readonly Material Plain = new("plain");
+    /// <summary>A mesh whose bounds reach less than this many pixels from its centre on screen is drawn coarse.</summary>
+    private const float CoarseBelowPixels = 16f;
+    /// <summary>
+    /// Triangles handed over at a time. A software renderer rasterizes what it has been given on
+    /// its own threads while this one prepares the next batch; too small a batch costs more in
+    /// hand-overs than it wins.
+    /// </summary>
+    private const int FlushTriangles = 12000;
+    /// <summary>
+    /// Opaque meshes with bounds no wider than this (figures' parts, stumps) go after the sky. The
+    /// large ones hide most of the picture and give the rasterizer its heavy filling early; the
+    /// small ones are cheap to fill, so the frame ends on little rasterizing still to do.
+    /// </summary>
+    private const float SmallRadius = 5f;
 
     private readonly GpuTextures _textures;
     private readonly GpuMeshes _meshes;
     private readonly WorldShader _shader;
     private readonly SkyPass? _sky;
     private readonly BlobShadows _shadows = new();
-    private readonly List<DrawRef> _opaque = new(), _transparent = new(), _casters = new();
+    private readonly List<DrawRef> _opaque = new(), _small = new(), _transparent = new(), _casters = new();
     // Cached delegates: sorting with them allocates nothing.
     private readonly Comparison<DrawRef> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly Comparison<DrawRef> _farFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private bool? _culling;
 
-    private readonly struct DrawRef(int item, float distance)
+    private readonly struct DrawRef(int item, float distance, bool coarse)
     {
         public readonly int Item = item;
         public readonly float Distance = distance;
+        /// <summary>Small enough on screen for its mesh's coarse version.</summary>
+        public readonly bool Coarse = coarse;
     }
 
     public CameraPass(GpuTextures textures, GpuMeshes meshes, WorldShader shader, SkyPass? sky)
@@ -52,20 +70,34 @@ internal sealed class CameraPass
         Rlgl.EnableScissorTest();
         Rlgl.Scissor(x0, y0, x1 - x0, y1 - y0);
         var view = new CameraView(camera, (x1 - x0) / (float)(y1 - y0));
+        Sort(camera, view, frame.Items, y1 - y0);
+        // Every camera clears the depth of its own viewport, so one that only clears depth and has
+        // nothing to draw leaves no trace: skipping it saves a pass over every sample.
+        if (camera.clearFlags == CameraClear.DepthOnly && _opaque.Count == 0 && _small.Count == 0 && _transparent.Count == 0
+            && _casters.Count == 0)
+        {
+            Rlgl.DisableScissorTest();
+            return;
+        }
         Clear(camera, view, frame.Lighting);
-        Sort(camera, view, frame.Items);
+        // The clear goes to the rasterizer at once, to be done while the meshes are prepared.
+        GlDirect.Flush();
 
         Rlgl.EnableDepthTest();
         _shader.Begin(frame.Lighting, view.ViewProj, view.Position);
         Rlgl.DisableColorBlend();
-        foreach (var d in _opaque) DrawItem(frame.Items[d.Item]);
+        int unflushed = 0;
+        DrawOpaque(_opaque, frame.Items, ref unflushed);
         if (camera.clearFlags == CameraClear.Sky) DrawSky(view, frame.Lighting);
+        DrawOpaque(_small, frame.Items, ref unflushed);
 
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+        // Changing raylib's blend mode draws out its own batch, which leaves no program bound.
+        _shader.Unbind();
         Rlgl.DisableDepthMask();
-        DrawShadows(frame.Items);
-        foreach (var d in _transparent) DrawItem(frame.Items[d.Item]);
+        DrawShadows(view, frame.Items);
+        foreach (var d in _transparent) DrawItem(frame.Items[d.Item], d.Coarse);
         Rlgl.EnableDepthMask();
         Rlgl.DisableScissorTest();
     }
@@ -76,7 +108,7 @@ internal sealed class CameraPass
         {
             case CameraClear.DepthOnly:
                 Rlgl.ColorMask(false, false, false, false);
-                Rlgl.ClearScreenBuffers();
+                GlDirect.Clear();
                 Rlgl.ColorMask(true, true, true, true);
                 break;
             case CameraClear.SolidColor:
@@ -89,8 +121,8 @@ internal sealed class CameraPass
     }
 
     /// <summary>
-    /// The sky goes in after the opaque meshes, at the far plane, so the depth test leaves only
-    /// the pixels nothing covers for its shader.
+    /// The sky goes in after the large opaque meshes, at the far plane, so the depth test leaves
+    /// only the pixels they do not cover for its shader (the small meshes drawn later go over it).
     /// </summary>
     private void DrawSky(in CameraView view, in LightingValues light)
     {
@@ -107,13 +139,16 @@ internal sealed class CameraPass
     {
         static byte B(float v) => (byte)(Math.Clamp(v, 0f, 1f) * 255f + 0.5f);
         Rlgl.ClearColor(B(c.r), B(c.g), B(c.b), 255);
-        Rlgl.ClearScreenBuffers();
+        GlDirect.Clear();
     }
 
     /// <summary>Splits what this camera sees into the opaque and transparent lists, in drawing order.</summary>
-    private void Sort(Camera camera, in CameraView view, List<DrawItem> items)
+    private void Sort(Camera camera, in CameraView view, List<DrawItem> items, int viewportHeight)
     {
+        // On-screen pixels of one unit of size at unit distance.
+        float pixels = viewportHeight / 2f / view.TanHalfY;
         _opaque.Clear();
+        _small.Clear();
         _transparent.Clear();
         _casters.Clear();
         int mask = camera.cullingMask;
@@ -121,29 +156,53 @@ internal sealed class CameraPass
         {
             var item = items[i];
             if ((item.LayerBit & mask) == 0) continue;
-            if (item.Renderer.castsBlobShadow) _casters.Add(new DrawRef(i, 0));
+            if (item.Renderer.castsBlobShadow) _casters.Add(new DrawRef(i, 0, false));
             if (!view.Sees(item.Centre, item.Radius)) continue;
             float distance = Vector3.Distance(view.Position, item.Centre);
-            if (item.Material?.transparent == true) _transparent.Add(new DrawRef(i, distance));
-            else _opaque.Add(new DrawRef(i, MathF.Max(distance - item.Radius, 0f)));
+            bool coarse = item.Mesh.coarse != null && item.Radius * pixels < CoarseBelowPixels * distance;
+            if (item.Material?.transparent == true) _transparent.Add(new DrawRef(i, distance, coarse));
+            else (item.Radius <= SmallRadius ? _small : _opaque).Add(new DrawRef(i, NearFirstKey(distance, item.Radius), coarse));
         }
         _opaque.Sort(_nearFirst);
+        _small.Sort(_nearFirst);
         _transparent.Sort(_farFirst);
     }
 
-    private void DrawItem(in DrawItem item)
+    /// <summary>
+    /// Where an opaque mesh falls in the near-first order: at the near side of its bounds, or at
+    /// the far side when they hold the camera (the field, the land round the ground), so that what
+    /// stands inside them is drawn first and hides them from the depth test.
+    /// </summary>
+    private static float NearFirstKey(float distance, float radius) =>
+        distance > radius ? distance - radius : distance + radius;
+
+    /// <summary>Draws one mesh renderer; returns the triangles handed over.</summary>
+    private int DrawItem(in DrawItem item, bool coarse)
     {
-        var entry = _meshes.Get(item.Mesh);
-        if (entry == null) return;
+        var entry = _meshes.Get(coarse ? item.Mesh.coarse ?? item.Mesh : item.Mesh);
+        if (entry == null) return 0;
         var m = item.Material ?? Plain;
         bool textured = BindTexture(m.mainTexture);
         SetCulling(!m.doubleSided);
         var uv = new Vector4(m.mainTextureScale.X, m.mainTextureScale.Y, m.mainTextureOffset.X, m.mainTextureOffset.Y);
         _shader.SetObject(textured, item.Model, ShaderProgram.Rgba(m.color), uv, !m.unlit);
         GpuMeshes.Draw(entry);
+        return entry.IndexCount / 3;
     }
 
-    private void DrawShadows(List<DrawItem> items)
+    /// <summary>Draws a list of opaque meshes, handing each batch of triangles to the rasterizer as it fills.</summary>
+    private void DrawOpaque(List<DrawRef> list, List<DrawItem> items, ref int unflushed)
+    {
+        foreach (var d in list)
+        {
+            unflushed += DrawItem(items[d.Item], d.Coarse);
+            if (unflushed < FlushTriangles) continue;
+            GlDirect.Flush();
+            unflushed = 0;
+        }
+    }
+
+    private void DrawShadows(in CameraView view, List<DrawItem> items)
     {
         if (_casters.Count == 0) return;
         var entry = _meshes.Get(_shadows.Quad);
@@ -154,6 +213,9 @@ internal sealed class CameraPass
         {
             var item = items[c.Item];
             if (!BlobShadows.Place(item.Centre, item.FlatRadius, out var model, out float alpha)) continue;
+            // The quad's corners lie this far from its middle.
+            float reach = model.M11 * 0.71f;
+            if (!view.Sees(model.Translation, reach)) continue;
             _shader.SetObject(true, model, new Vector4(1, 1, 1, alpha), uv, lit: false);
             GpuMeshes.Draw(entry);
         }

@@ -72,6 +72,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             return false;
         }
         RaylibLog.Install();
+        HeapTuning.Apply();
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
         if (!Raylib.IsWindowReady())

@@ -33,9 +33,11 @@ internal sealed class WorldShader : IDisposable
         uniform vec3 uFogColor;
         uniform vec3 uFog;
 
-        out vec2 vUv;
         out vec4 vColor;
+        #ifdef TEXTURED
+        out vec2 vUv;
         out vec3 vFog;
+        #endif
 
         void main()
         {
@@ -45,10 +47,16 @@ internal sealed class WorldShader : IDisposable
             vec3 light = mix(vec3(1.0), ambient + uSunColor * max(dot(n, uToSun), 0.0), uLit);
             float fog = clamp((distance(world.xyz, uCameraPos) - uFog.x) * uFog.y, 0.0, 1.0) * uFog.z * uLit;
             vec4 c = vertexColor * uColor;
-            // Premultiplied: the surface's share after the fog, and the fog's own share.
-            vColor = vec4(c.rgb * c.a * light * (1.0 - fog), c.a);
-            vFog = uFogColor * (fog * c.a);
+            // Premultiplied: the surface's share after the fog, and the fog's own share. Without a
+            // texture the two add up here: one colour to interpolate instead of two.
+            vec3 surface = c.rgb * c.a * light * (1.0 - fog), haze = uFogColor * (fog * c.a);
+        #ifdef TEXTURED
+            vColor = vec4(surface, c.a);
+            vFog = haze;
             vUv = vertexTexCoord * uUvTransform.xy + uUvTransform.zw;
+        #else
+            vColor = vec4(surface + haze, c.a);
+        #endif
             gl_Position = uViewProj * world;
         }
         """;
@@ -56,23 +64,25 @@ internal sealed class WorldShader : IDisposable
     // Everything that can be worked out per vertex is; a software renderer shades every sample.
     private const string FragmentSource = """
         #version 330
-        in vec2 vUv;
         in vec4 vColor;
-        in vec3 vFog;
-
-        uniform sampler2D uTexture;
-
         out vec4 finalColor;
+
+        #ifdef TEXTURED
+        in vec2 vUv;
+        in vec3 vFog;
+        uniform sampler2D uTexture;
 
         void main()
         {
-        #ifdef TEXTURED
             vec4 t = texture(uTexture, vUv);
             finalColor = vec4(t.rgb * vColor.rgb + vFog * t.a, t.a * vColor.a);
-        #else
-            finalColor = vec4(vColor.rgb + vFog, vColor.a);
-        #endif
         }
+        #else
+        void main()
+        {
+            finalColor = vColor;
+        }
+        #endif
         """;
 
     private readonly Variant _textured, _plain;
@@ -87,7 +97,7 @@ internal sealed class WorldShader : IDisposable
     /// <summary>Builds both forms of the shader: with a texture, and without for the many plain materials.</summary>
     public static WorldShader? Load()
     {
-        var textured = ShaderProgram.Load("world", VertexSource, Define(FragmentSource, "TEXTURED"));
+        var textured = ShaderProgram.Load("world", Define(VertexSource, "TEXTURED"), Define(FragmentSource, "TEXTURED"));
         var plain = ShaderProgram.Load("plain world", VertexSource, FragmentSource);
         if (textured == null || plain == null)
         {

@@ -15,6 +15,10 @@ public sealed class MeshKit
     private readonly List<byte> _col = new();
     private readonly List<ushort> _tri = new();
 
+    /// <param name="coarse">Builds every shape in about half the sides and rings, for figures far off.</param>
+    public MeshKit(bool coarse = false) => this.coarse = coarse;
+
+    public bool coarse { get; }
     public int vertexCount => _pos.Count;
 
     /// <summary>
@@ -24,6 +28,11 @@ public sealed class MeshKit
     /// </summary>
     private static int Detail(int segments) => segments >= 12 ? segments * 3 / 4 : segments;
 
+    /// <summary>About half the sides, kept even so the shape stays symmetric left to right, and at least six.</summary>
+    private static int CoarseSides(int segments) => Math.Max(6, (segments / 2 + 1) / 2 * 2);
+
+    private static int CoarseStacks(int stacks) => Math.Max(3, stacks / 2 + 1);
+
     /// <summary>
     /// A tube through the rings, bottom to top, closed at both ends. The texture's u runs from
     /// the left side (-x) round the front, so the front sits at u = 0.25 and the back at u = 0.75. <paramref name="square"/> above 2 squares the sections off.
@@ -32,7 +41,8 @@ public sealed class MeshKit
         float square = 2f, Matrix4x4? place = null, float v0 = 0, float v1 = 1, bool keepDetail = false)
     {
         var m = place ?? Matrix4x4.Identity;
-        if (!keepDetail) segments = Detail(segments);
+        if (coarse) segments = CoarseSides(segments);
+        else if (!keepDetail) segments = Detail(segments);
         int start = _pos.Count;
         int cols = segments + 1;
         for (int r = 0; r < rings.Count; r++)
@@ -79,6 +89,7 @@ public sealed class MeshKit
     public MeshKit Ellipsoid(Vector3 centre, Vector3 radii, UvRect uv, Color color, int segments = 14, int stacks = 9,
         Matrix4x4? place = null, float from = 0f, float to = 1f)
     {
+        if (coarse) stacks = CoarseStacks(stacks);
         var rings = new List<Ring>();
         for (int i = 0; i <= stacks; i++)
         {
@@ -96,15 +107,16 @@ public sealed class MeshKit
     {
         var rings = new List<Ring>();
         float capTop = rTop * 0.9f, capBottom = rBottom * 0.9f;
-        for (int i = 0; i <= 3; i++)
+        int steps = coarse ? 2 : 3;
+        for (int i = 0; i <= steps; i++)
         {
-            float a = MathF.PI / 2 * i / 3;
+            float a = MathF.PI / 2 * i / steps;
             float r = rBottom * MathF.Sin(a);
             rings.Add(new Ring(-length - capBottom * MathF.Cos(a) * 0.8f, r, r * depthScale, 0, frontShift));
         }
-        for (int i = 0; i <= 3; i++)
+        for (int i = 0; i <= steps; i++)
         {
-            float a = MathF.PI / 2 * (1 - i / 3f);
+            float a = MathF.PI / 2 * (1 - i / (float)steps);
             float r = rTop * MathF.Sin(a);
             rings.Add(new Ring(capTop * MathF.Cos(a) * 0.6f, r, r * depthScale, 0, frontShift));
         }

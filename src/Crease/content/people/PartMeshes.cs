@@ -10,12 +10,19 @@ public static class PartMeshes
     private static readonly ConcurrentDictionary<string, (Mesh normal, Mesh flipped)> Cache = new();
     private static readonly Color White = Color.white;
 
-    /// <summary>A part with its mirrored twin; <paramref name="key"/> names the shape and its colouring.</summary>
+    /// <summary>
+    /// A part with its mirrored twin; <paramref name="key"/> names the shape and its colouring. Each
+    /// carries a coarse version of itself for when the figure is far off.
+    /// </summary>
     public static (Mesh normal, Mesh flipped) Get(string key, Func<MeshKit, MeshKit> build) =>
         Cache.GetOrAdd(key, k =>
         {
             var mesh = build(new MeshKit()).ToMesh(k);
-            return (mesh, MeshFlip.FlipMesh(mesh));
+            var coarse = build(new MeshKit(coarse: true)).ToMesh(k + " (coarse)");
+            var flipped = MeshFlip.FlipMesh(mesh);
+            mesh.coarse = coarse;
+            flipped.coarse = MeshFlip.FlipMesh(coarse);
+            return (mesh, flipped);
         });
 
     public static (Mesh, Mesh) Hips(bool coat) => Get(coat ? "hips-coat" : "hips", k => k.Loft(new[]

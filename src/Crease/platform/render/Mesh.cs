@@ -34,6 +34,8 @@ public sealed class Mesh
     public Bounds bounds { get; }
     public int vertexCount => vertices.Length;
     public object? BackendHandle { get; set; }
+    /// <summary>The same shape in fewer triangles, which a renderer may draw while the mesh is small on screen; null when there is none.</summary>
+    public Mesh? coarse { get; set; }
 }
 
 /// <summary>An axis-aligned box.</summary>
