@@ -235,4 +235,14 @@ public class MatchFlowTests
         c.setCurrentInGameStateTo(next);
         Assert.False(own.visible);
     }
+
+    [Theory]
+    [InlineData(0, "BRIT OVAL")]
+    [InlineData(2, "SWALEC")]
+    public void The_match_is_played_at_the_chosen_ground(int ground, string name)
+    {
+        using var run = new MatchRunner(overs: 2, "both", ground: ground);
+        Assert.Equal(name, run.Match!.Stadium!.name);
+        Assert.Same(run.Match.Stadium, GameObject.FindWithTag(InGamecontroller.StadiumTag));
+    }
 }

@@ -24,7 +24,7 @@ public sealed class MatchRunner : IDisposable
     private INGAME_STATES _last = INGAME_STATES.NONE;
     private float _since;
 
-    public MatchRunner(int overs, string mode, bool playerBatsFirst = true, int seed = 1, int deliverySeed = 7)
+    public MatchRunner(int overs, string mode, bool playerBatsFirst = true, int seed = 1, int deliverySeed = 7, int ground = 0)
     {
         _deliverySeed = deliverySeed;
         Host = TestGame.Booted(seed: seed);
@@ -39,7 +39,7 @@ public sealed class MatchRunner : IDisposable
         gm.OverLimit = 1;
         PlayerPrefs.SetInt(SettingsKeys.playerTeamIndex, 0);
         PlayerPrefs.SetInt(SettingsKeys.opponentTeamIndex, 1);
-        PlayerPrefs.SetInt(SettingsKeys.GroundIndex, 0);
+        PlayerPrefs.SetInt(SettingsKeys.GroundIndex, ground);
         PlayerPrefs.SetInt(SettingsKeys.TotalOversToPlay, overs);
         PlayerPrefs.SetInt(SettingsKeys.DifficultyIndex, 0);
         PlayerPrefs.SetInt(SettingsKeys.isBattingBowling, mode == "both" ? 1 : 0);
