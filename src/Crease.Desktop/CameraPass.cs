@@ -24,9 +24,10 @@ internal sealed class CameraPass
     /// </summary>
     private const int FlushTriangles = 12000;
     /// <summary>
-    /// Opaque meshes with bounds no wider than this (figures' parts, stumps) go after the sky. The
-    /// large ones hide most of the picture and give the rasterizer its heavy filling early; the
-    /// small ones are cheap to fill, so the frame ends on little rasterizing still to do.
+    /// Opaque meshes whose bounds reach no farther than this from their centre (figures' parts,
+    /// stumps) go after the sky. The large ones hide most of the picture and give the rasterizer
+    /// its heavy filling early; the small ones are cheap to fill, so the frame ends on little
+    /// rasterizing still to do.
     /// </summary>
     private const float SmallRadius = 5f;
 
@@ -93,7 +94,8 @@ internal sealed class CameraPass
 
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
-        // Changing raylib's blend mode draws out its own batch, which leaves no program bound.
+        // Raylib draws out its own batch on a change of blend mode, with programs of its own, so
+        // the world shader must bind again.
         _shader.Unbind();
         Rlgl.DisableDepthMask();
         DrawShadows(view, frame.Items);
