@@ -109,9 +109,7 @@ public sealed partial class Umpire : Component
             if (_reportedNoClip.Add(decision)) Log.Warn($"umpire: no signal clip for {decision}");
             return;
         }
-        if (animaton.GetClip(clip.name) == null) animaton.AddClip(clip);
-        if (animaton[clip.name] is { } state) state.speed = animationSpeed;
-        animaton.CrossFade(clip.name);
+        ActorClips.CrossFade(animaton, clip, animationSpeed);
     }
 
     /// <summary>The signal is over: no clip of the umpire is playing (or he has no player at all).</summary>

@@ -216,33 +216,15 @@ public class ClipTableTests
         foreach (var r in meshes.renderers)
         {
             var mesh = r.mesh!;
-            Assert.True(Agreeing(mesh, Matrix4x4.Identity) < 0.02f, $"{r.name}: mirrored mesh seen unmirrored should look inside out");
-            Assert.True(Agreeing(mesh, mirror) > 0.98f, $"{r.name}: mirrored mesh faces inwards under the mirror");
+            Assert.True(MeshChecks.Agreeing(mesh, Matrix4x4.Identity) < 0.02f, $"{r.name}: mirrored mesh seen unmirrored should look inside out");
+            Assert.True(MeshChecks.Agreeing(mesh, mirror) > 0.98f, $"{r.name}: mirrored mesh faces inwards under the mirror");
         }
         meshes.UseFlipped(false);
         foreach (var r in meshes.renderers)
         {
-            Assert.True(Agreeing(r.mesh!, Matrix4x4.Identity) > 0.98f, $"{r.name}: winding disagrees with the normals");
+            Assert.True(MeshChecks.Agreeing(r.mesh!, Matrix4x4.Identity) > 0.98f, $"{r.name}: winding disagrees with the normals");
             Assert.True(Outwards(r.mesh!) > 0.9f, $"{r.name}: normals point into the part");
         }
-    }
-
-    // The share of triangles whose winding (after the transform) agrees with their transformed vertex normals.
-    private static float Agreeing(Mesh m, Matrix4x4 transform)
-    {
-        int good = 0, count = 0;
-        for (int i = 0; i < m.triangles.Length; i += 3)
-        {
-            int a = m.triangles[i], b = m.triangles[i + 1], c = m.triangles[i + 2];
-            var pa = Vector3.Transform(m.vertices[a], transform);
-            var face = Vector3.Cross(Vector3.Transform(m.vertices[b], transform) - pa, Vector3.Transform(m.vertices[c], transform) - pa);
-            var n = Vector3.TransformNormal(m.normals[a] + m.normals[b] + m.normals[c], transform);
-            // Triangles that close a pole have no area and no facing.
-            if (face.LengthSquared() < 1e-10f) continue;
-            count++;
-            if (Vector3.Dot(face, n) > 0) good++;
-        }
-        return good / (float)count;
     }
 
     // The share of vertices whose normal points away from the middle of the part's bounds.
