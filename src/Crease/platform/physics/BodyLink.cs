@@ -77,6 +77,8 @@ internal sealed class BodyLink
         if (body.MotionType != type)
         {
             body.MotionType = type;
+            // Jitter drops some of the body's pairs on this change without ending them.
+            _world.contacts.Forget(body);
             if (type == MotionType.Kinematic)
             {
                 // Kinematic bodies follow their transform; a Jitter velocity would carry them off it.

@@ -19,6 +19,7 @@ internal sealed class ContactTracker
     private readonly List<Pair> _pairs = new();
     private readonly Dictionary<Arbiter, Pair> _byArbiter = new();
     private readonly List<(ulong, ulong)> _touched = new();
+    private long _step;
 
     public ContactTracker(PhysicsWorld world) => _world = world;
 
@@ -30,9 +31,16 @@ internal sealed class ContactTracker
 
     private void OnBegin(Arbiter arbiter)
     {
-        if (_byArbiter.ContainsKey(arbiter)) return;
         var key = arbiter.Handle.Data.Key;
-        var pair = new Pair(arbiter, key.Key1, key.Key2, arbiter.Body1, arbiter.Body2);
+        if (_byArbiter.TryGetValue(arbiter, out var known))
+        {
+            // Both bodies of a pair raise its begin in the same step: that is one pair.
+            if (known.shape1 == key.Key1 && known.shape2 == key.Key2 && known.step == _step) return;
+            // Jitter drops some pairs without an end (a body made kinematic or moved by hand) and hands
+            // the pooled arbiter to the next pair: the old entry is stale and must not swallow the new contact.
+            _pairs.Remove(known);
+        }
+        var pair = new Pair(arbiter, key.Key1, key.Key2, arbiter.Body1, arbiter.Body2) { step = _step };
         _pairs.Add(pair);
         _byArbiter[arbiter] = pair;
         if (Overlapping(ref arbiter.Handle.Data, pair.body1, pair.body2)) Report(pair);
@@ -48,6 +56,7 @@ internal sealed class ContactTracker
     /// <summary>Looks for pairs that the last Jitter step made touch.</summary>
     public void AfterJitterStep()
     {
+        _step++;
         foreach (var pair in _pairs)
             if (!pair.reported) Check(pair);
     }
@@ -119,5 +128,6 @@ internal sealed class ContactTracker
         public readonly ulong shape1 = shape1, shape2 = shape2;
         public readonly RigidBody body1 = body1, body2 = body2;
         public bool reported;
+        public long step;
     }
 }
