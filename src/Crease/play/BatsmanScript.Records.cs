@@ -38,7 +38,8 @@ public sealed partial class BatsmanScript
         if (side == null || gm == null) return;
         var striker = Entry(side, gm.BatsManIndex);
         if (striker == null) return;
-        if (BatsmanObject == null)
+        // A partner left over from the other side's innings (taken while the sides were changing) is replaced too.
+        if (BatsmanObject == null || RunnerObject == null || !side.Contains(RunnerObject))
         {
             var runner = Entry(side, gm.RunnerIndex);
             if (runner == null) return;

@@ -167,6 +167,27 @@ public class MatchFlowTests
         Assert.Single(run.Host.Game.Scene.objects, o => o.name == InGamecontroller.StumpsCloneName && !o.destroyed);
     }
 
+    [Fact]
+    public void The_openers_walking_in_both_come_from_the_batting_side_even_when_a_partner_was_left_from_the_other()
+    {
+        using var run = Start("batting");
+        var gm = run.Menu;
+        gm.BatsManIndex = 0;
+        gm.RunnerIndex = 1;
+        var batsman = BatsmanScript.SharedInstance!;
+        // The guard took a pair while the sides were still the other way round.
+        batsman.BatsmanObject = gm.OpponentTeam[0];
+        batsman.RunnerObject = gm.OpponentTeam[1];
+        batsman.setBatsManDetailsObject();
+        Assert.Same(gm.PlayerTeam[0], batsman.BatsmanObject);
+        Assert.Same(gm.PlayerTeam[1], batsman.RunnerObject);
+        // A dismissed striker's replacement keeps the partner who is in.
+        gm.BatsManIndex = 2;
+        batsman.setBatsManDetailsObject();
+        Assert.Same(gm.PlayerTeam[2], batsman.BatsmanObject);
+        Assert.Same(gm.PlayerTeam[1], batsman.RunnerObject);
+    }
+
     [Theory]
     [InlineData(0, true)]
     [InlineData(7, false)]
