@@ -21,7 +21,7 @@ public static class DeliveryLab
 {
     private const float StepSeconds = 0.02f;
     private const float AfterReleaseSeconds = 3f;
-    private const float PastKeeperZ = SceneNames.StumpsZ + 20f;
+    private static readonly float PastKeeperZ = MatchFigures.KeeperPosition.Z + 12f;
 
     public static int Run(string[] args)
     {

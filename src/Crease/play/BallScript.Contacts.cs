@@ -21,6 +21,8 @@ public sealed partial class BallScript
     public const float KeeperReturnDelay = 1.4f;
     /// <summary>The Vampire's random strike off an idle batsman: whole degrees from 110 up to 249.</summary>
     public const int VampireYawFrom = 110, VampireYawTo = 250;
+    /// <summary>The share of its speed a delivery keeps off the batsman's pads.</summary>
+    public const float PadDeadening = 0.3f;
 
     public override void OnCollisionEnter(Collision collision)
     {
@@ -103,6 +105,8 @@ public sealed partial class BallScript
             if (!controller.AIRunDecision) StartAIRunDelay();
             if (controller.use_Power_VampireBatsMan) VampireStrike(batsman);
         }
+        // Pads and body soak up the delivery: a glancing blow would otherwise keep most of its pace.
+        if (!isHitToBody && body is { isKinematic: false } b && controller is not { use_Power_VampireBatsMan: true }) b.velocity *= PadDeadening;
         isHitToBody = true;
         if (batsman != null) batsman.isEnableSwipeHandler = false;
         StartCoroutine(ActivateBowlerAsFielder());

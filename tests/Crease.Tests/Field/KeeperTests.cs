@@ -13,7 +13,7 @@ public class KeeperTests
     private static void DeliverTowards(FieldRig rig, float zoneX, float height = 2f)
     {
         var from = rig.Keeper.transform.position + new Vector3(0.3f, height, -0.2f);
-        var wall = new Vector3(zoneX, height, Crease.Content.SceneNames.StumpsZ + 16f);
+        var wall = new Vector3(zoneX, height, Crease.Content.MatchFigures.KeeperPosition.Z + 8f);
         rig.PlaceBall(from - Vector3.Normalize(wall - from) * 3f);
         rig.Ball.transform.rotation = Rotations.LookRotation(wall - from, Vector3.UnitY);
         rig.Host.Step();
@@ -58,6 +58,8 @@ public class KeeperTests
         rig.PlaceBall(FieldRig.InFrontOf(rig.Keeper, 13f, 1f));
         rig.Ball.transform.rotation = Rotations.LookRotation(Vector3.UnitZ, Vector3.UnitY);
         rig.Keeper.setWicketKeeperState();
+        // Out of his take volume again, so only the leap's own ending is watched.
+        rig.PlaceBall(rig.Keeper.transform.position + new Vector3(0f, 40f, 0f));
         if (offTheBat)
         {
             Assert.NotEqual(WICKET_KEEPER_STATES.CATCH_JUMP, rig.Keeper.currentState);

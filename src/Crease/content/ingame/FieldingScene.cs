@@ -21,7 +21,7 @@ public static class FieldingScene
     public const float FielderWalkSpeed = 4f;
 
     /// <summary>The keeper's take volume: how far to either side and how high he reaches for a delivery.</summary>
-    public static readonly Vector3 KeeperReach = new(11f, 7f, 1.6f);
+    public static readonly Vector3 KeeperReach = new(11f, 14f, 1.6f);
     public const float KeeperStumpingClip = 1f, KeeperCatchClip = 1f, KeeperRunClip = 4.6f;
 
     public const float BatsmanRunClip = 3.5f, BatsmanCancelClip = 1f;

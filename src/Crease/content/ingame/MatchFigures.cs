@@ -23,7 +23,9 @@ public sealed class MatchMaterials
 public static class MatchFigures
 {
     public const int OrdinaryFielders = FieldingLayouts.FieldersPerLayout;
-    public static readonly Vector3 KeeperPosition = new(0f, 0f, StumpsZ + 8f);
+    /// <summary>How far behind the stumps the keeper stands: far enough back that a bouncer comes down to him.</summary>
+    public const float KeeperStandsBack = 20f;
+    public static readonly Vector3 KeeperPosition = new(0f, 0f, StumpsZ + KeeperStandsBack);
     public static readonly Vector3 UmpirePosition = new(1.8f, 0f, -StumpsZ - 3f);
     public static readonly Vector3 CheerStage = new(150f, 0f, 0f);
 
@@ -103,10 +105,10 @@ public static class MatchFigures
         var bat = PlayerFactory.Build(PlayerRole.Batsman, kit, props, parent: root, name: name);
         bat.tag = BatsManTag;
         bat.layer = SideZoneLayer;
-        bat.transform.position = new Vector3(-0.6f, 0f, PoppingCreaseZ + 1.2f);
+        bat.transform.position = new Vector3(-GuardOffsetX, 0f, PoppingCreaseZ + 1.2f);
         bat.transform.eulerAngles = new Vector3(0f, 270f, 0f);
         bat.AddComponent<Play.BatsmanScript>(b => b.animationClips = ClipLibrary.Batsman);
-        bat.AddComponent<CapsuleCollider>(c => { c.center = new Vector3(0, 2.6f, 0); c.radius = 0.7f; c.height = 5.2f; });
+        bat.AddComponent<CapsuleCollider>(c => { c.center = new Vector3(0, 2.6f, 0); c.radius = 0.45f; c.height = 5.2f; });
         var volumes = new GameObject("StrikingVolumes", bat.transform);
         var contact = bat.transform.position + new Vector3(0f, 1.6f, -2.2f);
         for (var shot = BATSMAN_STATES.HOOK; shot <= BATSMAN_STATES.PULL; shot++)
@@ -149,7 +151,7 @@ public static class MatchFigures
         var keeper = PlayerFactory.Build(PlayerRole.Keeper, m.fielderMaterial, m.FielderPropsMaterial, parent: root, name: "WicketKeeper");
         keeper.transform.position = KeeperPosition;
         keeper.transform.eulerAngles = new Vector3(0f, 180f, 0f);
-        keeper.AddComponent<Field.WicketKeeper>(k => k.animationClips = ClipLibrary.Keeper);
+        keeper.AddComponent<Field.WicketKeeper>(k => { k.animationClips = ClipLibrary.Keeper; k.stumpsAhead = KeeperStandsBack; });
         var at = KeeperPosition;
         SceneKit.Box(KeeperBodyTag, keeper.transform, at + new Vector3(0, 2.6f, 0), new Vector3(2.4f, 5.2f, 1.6f), KeeperBodyTag);
         SceneKit.Box("WicketKeeperGlovesPosition", keeper.transform, at + new Vector3(0, 2.2f, -1.2f), new Vector3(1.2f, 1.2f, 1.2f), KeeperGlovesTag);

@@ -53,8 +53,8 @@ public static class PitchFurniture
         BuildCreases(root);
         SceneKit.Mark(FireBallHitPoint, root, new Vector3(0, 1.2f, StumpsZ));
         SceneKit.Mark(SwipeDirectionIndicator, root, Vector3.Zero);
-        SceneKit.Mark("RH_BatsMan_idle_Pos", root, new Vector3(-0.6f, 0, PoppingCreaseZ + 1.2f), RightHandGuardTag, 180f);
-        SceneKit.Mark("LH_BatsMan_idle_Pos", root, new Vector3(0.6f, 0, PoppingCreaseZ + 1.2f), LeftHandGuardTag, 180f);
+        SceneKit.Mark("RH_BatsMan_idle_Pos", root, new Vector3(-GuardOffsetX, 0, PoppingCreaseZ + 1.2f), RightHandGuardTag, 180f);
+        SceneKit.Mark("LH_BatsMan_idle_Pos", root, new Vector3(GuardOffsetX, 0, PoppingCreaseZ + 1.2f), LeftHandGuardTag, 180f);
         SceneKit.Mark("ExitPosition", root, new Vector3(-1.5f, 0, StumpsZ - 1f), yaw: -60f);
         SceneKit.Mark("BatsManEnterPosition", root, new Vector3(-120f, 0, 95f), yaw: 120f);
         SceneKit.Mark("RunnerEnterPosition", root, new Vector3(-120f, 0, 35f), yaw: 100f);
@@ -106,7 +106,7 @@ public static class PitchFurniture
             ("WK_OFF_SIDE", -3.5f, 5f), ("WK_LONG_OFF_SIDE", -9f, 6f),
         };
         foreach (var (name, x, width) in zones)
-            SceneKit.Box(name, root, new Vector3(x, 4f, StumpsZ + 16f), new Vector3(width, 8, 1), layer: KeeperZoneLayer);
+            SceneKit.Box(name, root, new Vector3(x, 4f, MatchFigures.KeeperPosition.Z + 8f), new Vector3(width, 8, 1), layer: KeeperZoneLayer);
     }
 
     private static void BuildCreases(Transform root)

@@ -55,6 +55,8 @@ public static class SceneNames
 
     // Field geometry, in scene units: stumps at both ends, the popping creases four feet in front.
     public const float StumpsZ = 29.5f;
+    /// <summary>How far to the leg side of middle stump the striker takes guard: his pads clear the stumps' line.</summary>
+    public const float GuardOffsetX = 0.9f;
     public const float PoppingCreaseZ = StumpsZ - 3.6f;
     /// <summary>How far the timing marker travels along the pitch.</summary>
     public const float TimingMarkerZ = 29.46f;
