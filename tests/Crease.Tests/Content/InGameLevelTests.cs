@@ -116,4 +116,24 @@ public class InGameLevelTests
         Assert.Equal(new[] { "Main Camera" }, on);
         Assert.Equal(18f, Camera.main!.fieldOfView);
     }
+
+    [Fact]
+    public void Each_band_of_the_timing_plate_classes_a_shot_as_the_band_says()
+    {
+        using var host = TestGame.MatchLevel();
+        var ball = Crease.Play.BallScript.SharedInstance!;
+        var edges = TimingStripArt.BandEdges();
+        Assert.Equal(PitchFurniture.TimingPoints.Length + 1, edges.Length);
+        for (int i = 0; i < PitchFurniture.TimingPoints.Length; i++)
+        {
+            // Just inside either edge of the band, where a misdrawn edge would show first.
+            foreach (float z in new[] { edges[i] + 0.05f, edges[i + 1] - 0.05f })
+            {
+                ball.Accuracy_Ball!.transform.position = PitchFurniture.TimingStripOrigin + new Vector3(0, 0, z);
+                ball.setShotAccuracyType();
+                Assert.True(ball.shotAccuracyType == PitchFurniture.TimingPoints[i].type, $"z={z} reads {ball.shotAccuracyType}");
+            }
+        }
+        Assert.NotNull(ball.Accuracy_Ball!.GetComponent<MeshRenderer>());
+    }
 }

@@ -57,8 +57,11 @@ public static class MatchCameras
         fieldCam.cullingMask = 0;
         fieldCam.clearFlags = CameraClear.DepthOnly;
 
-        var accuracy = View(root, "ShotAccuracyCamera", PitchFurniture.TimingStripOrigin + new Vector3(14f, 1.5f, 21f),
-            PitchFurniture.TimingStripOrigin + new Vector3(0f, 0f, 21f), 50f, depth: 5);
+        // A narrow lens from far enough back that the timing plate fills the small, wide view
+        // without the stretching a wide angle gives at its ends.
+        float middle = (TimingStripArt.StartZ + TimingStripArt.EndZ) / 2f;
+        var accuracy = View(root, "ShotAccuracyCamera", PitchFurniture.TimingStripOrigin + new Vector3(17f, 0f, middle),
+            PitchFurniture.TimingStripOrigin + new Vector3(0f, 0f, middle), 20f, depth: 5);
         var cam = accuracy.GetComponent<Camera>()!;
         cam.cullingMask = 1 << ShotAccuracyLayer;
         cam.clearFlags = CameraClear.SolidColor;

@@ -108,17 +108,19 @@ public static class MatchFigures
         bat.transform.position = new Vector3(-GuardOffsetX, 0f, PoppingCreaseZ + 1.2f);
         bat.transform.eulerAngles = new Vector3(0f, 270f, 0f);
         bat.AddComponent<Play.BatsmanScript>(b => b.animationClips = ClipLibrary.Batsman);
-        bat.AddComponent<CapsuleCollider>(c => { c.center = new Vector3(0, 2.6f, 0); c.radius = 0.45f; c.height = 5.2f; });
+        bat.AddComponent<CapsuleCollider>(c => { c.center = new Vector3(0, 2.6f, 0); c.radius = 0.7f; c.height = 5.2f; });
         var volumes = new GameObject("StrikingVolumes", bat.transform);
-        var contact = bat.transform.position + new Vector3(0f, 1.6f, -2.2f);
+        // The bat is held a little inside his body, towards the stumps' line.
+        float inside = GuardOffsetX - 0.6f;
+        var contact = bat.transform.position + new Vector3(inside, 1.6f, -2.2f);
         for (var shot = BATSMAN_STATES.HOOK; shot <= BATSMAN_STATES.PULL; shot++)
             SceneKit.Box(ShotVolumePrefix + shot, volumes.transform, contact, new Vector3(3f, 3.4f, 3f));
         SceneKit.Box(BatVolume, volumes.transform, contact, new Vector3(2.2f, 3.4f, 2.2f));
         // Where the bat can meet the ball: from a stride in front of him to just short of the stumps,
         // from well outside off to outside leg, up to his shoulders; its own x runs along the pitch.
-        var reach = bat.transform.position + new Vector3(0.35f, 2.25f, -1.25f);
+        var reach = bat.transform.position + new Vector3(inside + 0.35f, 2.25f, -1.25f);
         SceneKit.Box(AccuracyBatVolume, volumes.transform, reach, new Vector3(4.7f, 4.5f, 6.5f), BatTag);
-        SceneKit.Mark(Play.BatsmanScript.ContactPointName, volumes.transform, bat.transform.position + new Vector3(0.35f, 1.6f, -2.6f));
+        SceneKit.Mark(Play.BatsmanScript.ContactPointName, volumes.transform, bat.transform.position + new Vector3(inside + 0.35f, 1.6f, -2.6f));
         return bat;
     }
 

@@ -76,6 +76,7 @@ public static class PitchFurniture
             SceneKit.Mark(label, strip.transform, TimingStripOrigin + new Vector3(0, 0, z)).layer = ShotAccuracyLayer;
         var ball = SceneKit.Mark("Accuracy_Ball", root, TimingStripOrigin + new Vector3(0, 0, -TimingMarkerZ));
         ball.layer = ShotAccuracyLayer;
+        TimingStripArt.Dress(strip, ball);
     }
 
     private static void BuildLengths(Transform root)

@@ -20,6 +20,8 @@ internal static class HudArt
     public const int SpinCells = 5;
     public const int TimingCells = 7;
     public const float TimingCell = 40;
+    /// <summary>The score board's clear rows: the run-rate plate's top sits at 57 of the board's 65.</summary>
+    public const float ScoreBoardClearRows = 9;
 
     public static void Register(ArtBook book)
     {
@@ -34,9 +36,13 @@ internal static class HudArt
         book.Add(TEX_HUD_SHOT_ACCURACY_BALL, 24, 24, (c, w, h) => BallSprite(c, new SKRect(1, 1, w - 1, h - 1)), scale: 6f);
     }
 
-    /// <summary>Dark on the left for the white team name and "Overs", light on the right for the black figures.</summary>
-    private static void ScoreBoard(SKCanvas c, float w, float h)
+    /// <summary>
+    /// Dark on the left for the white team name and "Overs", light on the right for the black figures.
+    /// The picture's bottom rows stay clear: the run-rate plate comes to rest just under the board there.
+    /// </summary>
+    private static void ScoreBoard(SKCanvas c, float w, float full)
     {
+        float h = full - ScoreBoardClearRows;
         using var shape = new SKPath();
         shape.AddRoundRect(new SKRoundRect(new SKRect(0, -12, w + 12, h), 12));
         c.Save();
