@@ -166,6 +166,8 @@ public sealed partial class BallScript
     public void Strike(Vector3 direction, float power)
     {
         setBallVelocitToZero();
+        if (gameObject.layer != StruckLayer) _deliveryLayer = gameObject.layer;
+        gameObject.layer = StruckLayer;
         shotPowerPercent = power;
         body?.AddForce(direction * (power * bowlingSpeed), ForceMode.Acceleration);
         _struck = true;

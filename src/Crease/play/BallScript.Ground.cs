@@ -11,6 +11,7 @@ public sealed partial class BallScript
     private const int MaxLookThrough = 4;
     private float _lastVerticalSpeed;
     private bool _struck;
+    private int _deliveryLayer;
 
     private float Radius => GetComponent<SphereCollider>() is { } s ? s.radius * MathF.Abs(transform.lossyScale.Y) : 0.3f;
 

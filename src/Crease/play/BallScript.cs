@@ -19,6 +19,8 @@ public sealed partial class BallScript : Component
     public const string PitchColliderName = "PitchCollider";
     public const string TimingPointsName = "ShotAccuracyPoints";
     public const string GlovesName = "WicketKeeperGlovesPosition";
+    /// <summary>The struck ball's layer, which the striker's body ignores: the bat stands in front of him, so his own stroke never runs into him.</summary>
+    public const int StruckLayer = 15;
     public const string FireBallHitPointName = "FireBallHitPoint";
     public const string BallCursorTag = "Ball_Cursor";
     /// <summary>The timing marker travels along the pitch between these ends.</summary>
@@ -152,6 +154,7 @@ public sealed partial class BallScript : Component
         ishitToStump = false;
         isHitToBat = false;
         isHitToBody = false;
+        if (gameObject.layer == StruckLayer) gameObject.layer = _deliveryLayer;
         startPos = Vector3.Zero;
         if (body != null) body.isKinematic = true;
         ShowMarkerSprite(true);

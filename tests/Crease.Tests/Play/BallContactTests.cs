@@ -280,6 +280,26 @@ public class BallContactTests
         Assert.Equal(sent, rig.Match.AIRunDecision);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_strikers_body_stops_a_delivery_but_not_his_own_stroke(bool struck)
+    {
+        using var rig = new DeliveryRig(playerBats: false);
+        Physics.IgnoreLayerCollision(BallScript.StruckLayer, 11);
+        var body = rig.Volume(BallScript.BatsManTag, trigger: false, at: new Vector3(0f, 1f, 10f), size: new Vector3(2f, 2f, 1f));
+        body.gameObject.layer = 11;
+        rig.Fly(new Vector3(0f, 1f, 5f), Vector3.Zero);
+        if (struck) rig.Ball.Strike(Vector3.UnitZ, 40f);
+        else rig.Body.velocity = new Vector3(0f, 0f, 30f);
+        float speed = rig.Body.velocity.Length();
+        rig.Run(0.3f);
+        Assert.Equal(!struck, rig.Ball.isHitToBody);
+        if (struck) Assert.True(rig.Ball.transform.position.Z > 11f && rig.Body.velocity.Length() > speed * 0.9f);
+        rig.Ball.resetBallVariables();
+        Assert.NotEqual(BallScript.StruckLayer, rig.Ball.gameObject.layer);
+    }
+
     [Fact]
     public void A_ball_off_the_body_lets_the_batsmen_run_and_if_nobody_chases_it_the_bowler_fetches_it()
     {

@@ -42,6 +42,7 @@ public static class DeliveryScene
     {
         var scene = Game.RequireCurrent().Scene;
         Ball(scene.FindIncludingInactive("Ball"));
+        Physics.IgnoreLayerCollision(Play.BallScript.StruckLayer, SceneNames.SideZoneLayer);
         Surface(root, scene);
         Boundary(root);
         Marker(scene);
