@@ -15,6 +15,10 @@ public sealed partial class AutoPlayer
 {
     private const float SwipePixels = 160f;
     private const int SwipeFrames = 5;
+    /// <summary>Faster than any delivery, in scene units per second.</summary>
+    private const float MaxBallSpeed = 250f;
+    /// <summary>The ball's speed off the pitch against its speed down to it, as measured.</summary>
+    private const float OffThePitch = 0.62f;
     private static readonly Vector2 SwipeFrom = new(480, 360);
 
     private bool _swiped, _loftChosen;
@@ -34,7 +38,7 @@ public sealed partial class AutoPlayer
                 _swiped = false;
                 _runsCalled = 0;
                 _lastBall = null;
-                _swipeLead = 0.22f + (float)(_draw.NextDouble() * 2 - 1) * (0.16f - 0.05f * skill);
+                _swipeLead = 0.16f + (float)(_draw.NextDouble() * 2 - 1) * (0.10f - 0.03f * skill);
                 if (!_loftChosen && c.showLaftButton)
                 {
                     _loftChosen = true;
@@ -68,14 +72,27 @@ public sealed partial class AutoPlayer
         if (last is not { } before || dt <= 0f) return false;
         float vz = (at.Z - before.Z) / dt;
         float gap = batsman.transform.position.Z - at.Z;
+        // The step from the bowler's hand to the launch point is no speed at all.
+        if (vz > MaxBallSpeed) return false;
         if (vz <= 1f || gap <= 0f) return false;
-        if (gap / vz > _swipeLead) return false;
+        if (TimeToArrive(at.Z, vz, batsman.transform.position.Z) > _swipeLead) return false;
         _swiped = true;
         // Any of the eleven strokes' sectors, swiped through its middle.
         float angle = (_draw.Next(11) + 0.5f) * 32f;
         var dir = new Vector2(MathF.Cos(angle * Rotations.Deg2Rad), -MathF.Sin(angle * Rotations.Deg2Rad));
         _hand.Drag(SwipeFrom, SwipeFrom + dir * SwipePixels * PanelLayer.CanvasHeight / Math.Max(1, Screen.height), SwipeFrames, 2);
         return true;
+    }
+
+    /// <summary>
+    /// When the ball will reach the striker: like a person, the player knows where it will pitch
+    /// (the marker) and that it comes off the pitch slower than it went down.
+    /// </summary>
+    private static float TimeToArrive(float ballZ, float vz, float strikerZ)
+    {
+        float pitchZ = BallIndicatorScript.SharedInstance?.BallCursorTrans?.transform.position.Z ?? ballZ;
+        if (ballZ >= pitchZ || pitchZ >= strikerZ) return (strikerZ - ballZ) / vz;
+        return (pitchZ - ballZ) / vz + (strikerZ - pitchZ) / (vz * OffThePitch);
     }
 
     /// <summary>Takes the runs while the ball is well away from the striker's end, at most two.</summary>

@@ -72,8 +72,11 @@ public sealed partial class AutoPlayer
         float miss = 2.5f - 0.8f * skill;
         var aim = lengths[pick]!.transform.position + new Vector3((float)(_draw.NextDouble() * 2 - 1) * miss, 0f,
             (float)(_draw.NextDouble() * 2 - 1) * miss);
-        var from = ToCanvas(cam, marker.transform.position);
-        var to = ToCanvas(cam, aim);
+        // The marker follows the pointer's height above it at its own depth, not the spot under the
+        // pointer: the point to drag to stands above the marker by as much as the marker must go along.
+        var at = marker.transform.position;
+        var from = ToCanvas(cam, at);
+        var to = ToCanvas(cam, at + new Vector3(aim.X - at.X, aim.Z - at.Z, 0f));
         if (from is { } f && to is { } t) _hand.Drag(f, t, 20, 10);
     }
 

@@ -19,6 +19,8 @@ public sealed class MatchRunner : IDisposable
     public DeliveryDouble? Delivery { get; private set; }
     public readonly List<INGAME_STATES> States = new();
     public float LongestStateSeconds { get; private set; }
+    /// <summary>Called after every frame of <see cref="PlayToEnd"/>, to watch the match as it goes.</summary>
+    public Action? OnStep;
 
     private readonly int _deliverySeed;
     private INGAME_STATES _last = INGAME_STATES.NONE;
@@ -65,6 +67,7 @@ public sealed class MatchRunner : IDisposable
                 if (Match is { } c && Delivery == null) Delivery = c.gameObject.AddComponent<DeliveryDouble>(d => d.Seed = _deliverySeed);
                 Host.Step();
                 Track();
+                OnStep?.Invoke();
             }
             return false;
         }

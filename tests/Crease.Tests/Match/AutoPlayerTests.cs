@@ -1,0 +1,46 @@
+using Crease.Core;
+using Crease.Play;
+
+namespace Crease.Tests.Match;
+
+/// <summary>The built-in player plays like a person would: it times its strokes and bowls the lengths it aims at.</summary>
+public class AutoPlayerTests
+{
+    [Fact]
+    public void Its_strokes_are_timed_round_the_ball_reaching_the_striker_not_at_the_release()
+    {
+        using var run = new MatchRunner(overs: 1, "batting", seed: 5, deliverySeed: 5);
+        var timings = new List<SHOT_ACCURACY>();
+        var last = SHOT_ACCURACY.NONE;
+        run.OnStep = () =>
+        {
+            var now = BallScript.SharedInstance?.shotAccuracyType ?? SHOT_ACCURACY.NONE;
+            if (now != last && now != SHOT_ACCURACY.NONE) timings.Add(now);
+            last = now;
+        };
+        Assert.True(run.PlayToEnd());
+        Assert.True(timings.Count >= 4, $"only {timings.Count} strokes");
+        int inTime = timings.Count(t => t is >= SHOT_ACCURACY.EARLY and <= SHOT_ACCURACY.LATE);
+        Assert.True(inTime * 2 >= timings.Count, string.Join(",", timings));
+    }
+
+    [Fact]
+    public void Its_marker_drags_reach_the_lengths_it_aims_at()
+    {
+        using var run = new MatchRunner(overs: 1, "bowling", playerBatsFirst: false, seed: 6, deliverySeed: 6);
+        var lengths = new List<BALL_LENGTH_TYPES>();
+        var state = INGAME_STATES.NONE;
+        run.OnStep = () =>
+        {
+            var now = run.Match?.currentState ?? INGAME_STATES.NONE;
+            if (now == INGAME_STATES.SET_BOWLING_SPEED && state != now && BallIndicatorScript.SharedInstance is { } aim)
+                lengths.Add(aim.ballLenghtType);
+            state = now;
+        };
+        Assert.True(run.PlayToEnd());
+        Assert.True(lengths.Count >= 6, $"only {lengths.Count} deliveries");
+        // Left where it lies, the marker would give a bouncer every ball.
+        Assert.True(lengths.Count(l => l != BALL_LENGTH_TYPES.BOUNCER) * 2 > lengths.Count, string.Join(",", lengths));
+        Assert.True(lengths.Distinct().Count() >= 2, string.Join(",", lengths));
+    }
+}
