@@ -18,6 +18,7 @@ public sealed partial class AutoPlayer
 
     private INGAME_STATES _bowlingStep = INGAME_STATES.NONE;
     private float _meterTarget;
+    private float? _lastMeter;
 
     partial void PlanBowling(InGamecontroller c, ref bool planned)
     {
@@ -39,8 +40,12 @@ public sealed partial class AutoPlayer
                     // The fast end of the meter is a no ball; the surer the player, the nearer to it he dares.
                     float spread = 0.25f - 0.08f * skill;
                     _meterTarget = Math.Clamp(0.35f + (float)(_draw.NextDouble() * 2 - 1) * spread, 0.05f, 0.95f);
+                    _lastMeter = null;
                 }
-                if (MathF.Abs(indicator.indicatorCurrentValue - _meterTarget) < 0.03f)
+                float now = indicator.indicatorCurrentValue;
+                bool reached = MeterReached(_lastMeter, now, _meterTarget);
+                _lastMeter = now;
+                if (reached)
                 {
                     _hand.Tap(GroundTap, 10);
                     planned = true;
@@ -57,6 +62,13 @@ public sealed partial class AutoPlayer
                 return;
         }
     }
+
+    /// <summary>
+    /// The meter is at the mark, or has passed it since the last frame: at a low frame rate it can
+    /// jump over the mark between two frames.
+    /// </summary>
+    public static bool MeterReached(float? before, float now, float target) =>
+        MathF.Abs(now - target) < 0.03f || before is { } b && (b - target) * (now - target) <= 0f;
 
     /// <summary>Drags the marker from where it lies to a point near one of the five lengths, on a line near the stumps.</summary>
     private void PlaceMarker(BallIndicatorScript indicator)

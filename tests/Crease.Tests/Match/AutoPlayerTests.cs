@@ -43,4 +43,13 @@ public class AutoPlayerTests
         Assert.True(lengths.Count(l => l != BALL_LENGTH_TYPES.BOUNCER) * 2 > lengths.Count, string.Join(",", lengths));
         Assert.True(lengths.Distinct().Count() >= 2, string.Join(",", lengths));
     }
+
+    [Theory]
+    [InlineData(null, 0.36f, 0.35f, true)]
+    [InlineData(null, 0.60f, 0.35f, false)]
+    [InlineData(0.20f, 0.50f, 0.35f, true)]
+    [InlineData(0.50f, 0.20f, 0.35f, true)]
+    [InlineData(0.50f, 0.45f, 0.35f, false)]
+    public void It_stops_the_meter_at_its_mark_or_when_a_slow_frame_carried_it_past(float? before, float now, float target, bool tap) =>
+        Assert.Equal(tap, Crease.AutoPlay.AutoPlayer.MeterReached(before, now, target));
 }

@@ -151,6 +151,22 @@ public class MatchFlowTests
         Assert.Equal(INGAME_STATES.SHOW_PITCH, c.currentState);
     }
 
+    [Theory]
+    [InlineData("batting")]
+    [InlineData("bowling")]
+    public void The_view_of_the_pitch_asks_for_the_tap_it_waits_for_and_the_tap_clears_the_ask(string mode)
+    {
+        using var run = Start(mode);
+        var c = run.Match!;
+        var prompt = Tutorial.SharedInstance!;
+        c.setCurrentInGameStateTo(INGAME_STATES.SHOW_PITCH);
+        run.Host.Step(2);
+        Assert.Equal((true, TUTORIAL.TAP_TO_CONTINUE), (prompt.showTutorial, prompt.currentTutorial));
+        run.Host.Tap(new Rect(470, 300, 20, 20));
+        Assert.NotEqual(INGAME_STATES.SHOW_PITCH, c.currentState);
+        Assert.Equal((false, TUTORIAL.NONE), (prompt.showTutorial, prompt.currentTutorial));
+    }
+
     [Fact]
     public void The_return_to_the_bowler_ends_in_the_view_of_the_pitch_within_the_same_call()
     {
