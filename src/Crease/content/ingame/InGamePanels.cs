@@ -78,14 +78,16 @@ public static class InGamePanels
     private static TargetPanel BuildTarget(Transform root)
     {
         var panel = Hidden(root, "targetScreen", Depth);
-        panel.Image(new Rect(0, 0, 960, 640), Tex(IMAGE_TYPE.TEX_TOSS_SCREEN_BG));
+        // The untitled backdrop: the toss's own says "THE TOSS", and one-innings matches have no toss.
+        panel.Image(new Rect(0, 0, 960, 640), Tex(IMAGE_TYPE.TEX_COMMON_BG));
         panel.Image(new Rect(200, 130, 560, 380), Tex(IMAGE_TYPE.TEX_TARGET_SCREEN_BG));
+        // Flag, name and target below the plate's title band.
         var target = new TargetPanel
         {
             targetScreen = panel,
-            tournamentPlayerFlags = Flags(panel, new Rect(420, 170, 120, 62)),
-            countryNameText = panel.Text(new Rect(330, 240, 300, 36), "", 24, Color.white),
-            targetText = panel.Text(new Rect(230, 300, 500, 60), "", 30, Color.yellow),
+            tournamentPlayerFlags = Flags(panel, new Rect(420, 208, 120, 62)),
+            countryNameText = panel.Text(new Rect(330, 274, 300, 36), "", 24, Color.white),
+            targetText = panel.Text(new Rect(230, 318, 500, 60), "", 30, Color.yellow),
         };
         panel.Button(new Rect(405, 410, 150, 60), "targetOkBtn", Tex(IMAGE_TYPE.BTN_OK_NORMAL), Tex(IMAGE_TYPE.BTN_OK_ACTIVE),
             _ => InGamecontroller.SharedInstance?.skipTargetScreen());
