@@ -16,7 +16,7 @@ public static class FieldingScene
     /// A fielder's reach (built with the figures): an upright capsule from the ground to the top of
     /// his leap, as wide as his dive. A ball inside it is his, picked up or caught in the air.
     /// </summary>
-    public const float FielderReach = 4.5f, FielderReachHeight = 8f;
+    public const float FielderReach = 4.5f, FielderReachHeight = 7f;
     public const float FielderRunClip = 3.5f, FielderThrowClip = 1f, FielderWalkClip = 1f;
     public const float FielderWalkSpeed = 4f;
 

@@ -108,7 +108,7 @@ public static class MatchFigures
         bat.transform.position = new Vector3(-GuardOffsetX, 0f, PoppingCreaseZ + 1.2f);
         bat.transform.eulerAngles = new Vector3(0f, 270f, 0f);
         bat.AddComponent<Play.BatsmanScript>(b => b.animationClips = ClipLibrary.Batsman);
-        bat.AddComponent<CapsuleCollider>(c => { c.center = new Vector3(0, 2.6f, 0); c.radius = 0.7f; c.height = 5.2f; });
+        bat.AddComponent<CapsuleCollider>(c => { c.center = new Vector3(0, 2.6f, 0); c.radius = 0.85f; c.height = 5.2f; });
         var volumes = new GameObject("StrikingVolumes", bat.transform);
         // The bat is held a little inside his body, towards the stumps' line.
         float inside = GuardOffsetX - 0.6f;
