@@ -6,7 +6,8 @@ namespace Crease.Lab;
 /// <summary>
 /// `fielding N [SEED]`: N deliveries on each difficulty, bowled by the player's side and batted by
 /// the computer through the real game, and how they ended: runs per ball, and the share of
-/// deliveries caught, run out, bowled, hit for four or six, dotted, wide or no ball.
+/// deliveries caught, run out, bowled, hit for four or six, dotted, wide or no ball. The matches
+/// are played on the three grounds in turn.
 /// </summary>
 public static class FieldingLab
 {
@@ -25,7 +26,8 @@ public static class FieldingLab
             var tally = new DeliveryTally();
             for (int match = 0; tally.Count < n; match++)
             {
-                using var play = new FieldingMatch(seed * 1000 + difficulty * 100 + match, difficulty, tally, n);
+                // The three grounds in turn: their ropes lie at different distances.
+                using var play = new FieldingMatch(seed * 1000 + difficulty * 100 + match, difficulty, tally, n, ground: match % 3);
                 if (!play.Play()) stuck++;
             }
             Console.WriteLine(Row(difficulty, tally));

@@ -25,11 +25,11 @@ public sealed class FieldingMatch : IDisposable
     private readonly DeliveryTally _tally;
     private readonly int _wanted;
 
-    public FieldingMatch(int seed, int difficulty, DeliveryTally tally, int wanted)
+    public FieldingMatch(int seed, int difficulty, DeliveryTally tally, int wanted, int ground = 0)
     {
         _tally = tally;
         _wanted = wanted;
-        var choices = new QuickMatchChoices(0, 1, 0, 50, difficulty, QuickMatchMode.BowlingOnly);
+        var choices = new QuickMatchChoices(0, 1, ground, 50, difficulty, QuickMatchMode.BowlingOnly);
         _host = new HeadlessHost(new GameConfig { Width = 960, Height = 640, Seed = seed, SettingsPath = null }, game =>
         {
             choices.Store();
