@@ -296,8 +296,22 @@ public class BallContactTests
         rig.Run(0.3f);
         Assert.Equal(!struck, rig.Ball.isHitToBody);
         if (struck) Assert.True(rig.Ball.transform.position.Z > 11f && rig.Body.velocity.Length() > speed * 0.9f);
+
         rig.Ball.resetBallVariables();
         Assert.NotEqual(BallScript.StruckLayer, rig.Ball.gameObject.layer);
+    }
+
+    [Fact]
+    public void The_pads_take_the_pace_off_a_delivery_once()
+    {
+        using var rig = new DeliveryRig(playerBats: false);
+        rig.Fly(new Vector3(0f, 1f, 20f), new Vector3(12f, 0f, 40f));
+        var pad = rig.Volume(BallScript.BatsManTag, trigger: false);
+        rig.Ball.OnCollisionEnter(new Collision(pad));
+        Assert.Equal(new Vector3(12f, 0f, 40f) * BallScript.PadDeadening, rig.Body.velocity);
+        // A second touch of the same body in the same play keeps what is left.
+        rig.Ball.OnCollisionEnter(new Collision(pad));
+        Assert.Equal(new Vector3(12f, 0f, 40f) * BallScript.PadDeadening, rig.Body.velocity);
     }
 
     [Fact]
