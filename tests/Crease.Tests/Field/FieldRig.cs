@@ -31,29 +31,20 @@ internal sealed class FieldRig : IDisposable
     private FieldRig(bool playerBats, int difficulty)
     {
         Host = TestGame.Booted();
-        PlayerPrefs.SetInt(SettingsKeys.isBattingOnly, playerBats ? 1 : 0);
-        PlayerPrefs.SetInt(SettingsKeys.isBowlingOnly, playerBats ? 0 : 1);
-        PlayerPrefs.SetInt(SettingsKeys.isPlayerBatting, playerBats ? 1 : 0);
+        MatchSides.PlayMode(playerBats);
         PlayerPrefs.SetInt(SettingsKeys.TotalOversToPlay, 5);
         PlayerPrefs.SetInt(SettingsKeys.DifficultyIndex, difficulty);
-        PlayerPrefs.SetInt(SettingsKeys.showBattingtutorial, -1);
-        PlayerPrefs.SetInt(SettingsKeys.showBowlingTutorial, -1);
         Host.Game.Levels.LoadNow(Crease.Content.InGameLevel.Name);
         Host.Step();
         GameStates.SetCurrent_State_TO(GAME_STATE.INGAME);
         Match = InGamecontroller.SharedInstance!;
-        Match.isPlayerBatting = playerBats;
-        Match.TotalOversToPlay = 5;
-        Match.TargetRuns = 1000;
+        MatchSides.LongChase(Match, playerBats);
         Ball = BallScript.SharedInstance!;
         Striker = BatsmanScript.SharedInstance!;
         Keeper = WicketKeeper.SharedInstance!;
         Runner = Runner.SharedInstance!;
         Umpire = Umpire.SharedInstance!;
-        var batting = TeamTables.GetTeamInfo(playerBats ? 0 : 1);
-        Striker.BatsmanObject = batting[0];
-        Striker.RunnerObject = batting[1];
-        BowlerScript.SharedInstance!.BowlerObject = TeamTables.GetTeamInfo(playerBats ? 1 : 0)[10];
+        MatchSides.Openers(Striker, BowlerScript.SharedInstance!, playerBats);
         Match.setCurrentInGameStateTo(INGAME_STATES.SHOW_PITCH);
         Host.Step();
     }

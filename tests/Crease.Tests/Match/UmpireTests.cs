@@ -23,22 +23,12 @@ internal sealed class UmpireMatch : IDisposable
     private UmpireMatch(HeadlessHost host, bool playerBats)
     {
         Host = host;
-        PlayerPrefs.SetInt(SettingsKeys.isBattingOnly, playerBats ? 1 : 0);
-        PlayerPrefs.SetInt(SettingsKeys.isBowlingOnly, playerBats ? 0 : 1);
-        PlayerPrefs.SetInt(SettingsKeys.isPlayerBatting, playerBats ? 1 : 0);
-        PlayerPrefs.SetInt(SettingsKeys.showBattingtutorial, -1);
-        PlayerPrefs.SetInt(SettingsKeys.showBowlingTutorial, -1);
+        MatchSides.PlayMode(playerBats);
         Match = new GameObject("InGamecontroller").AddComponent<InGamecontroller>();
         host.Step();
 
-        Match.isPlayerBatting = playerBats;
-        Match.TotalOversToPlay = 5;
-        Match.TargetRuns = 1000;
-        var batting = TeamTables.GetTeamInfo(playerBats ? 0 : 1);
-        var batsman = BatsmanScript.SharedInstance!;
-        batsman.BatsmanObject = Striker = batting[0];
-        batsman.RunnerObject = batting[1];
-        BowlerScript.SharedInstance!.BowlerObject = TeamTables.GetTeamInfo(playerBats ? 1 : 0)[10];
+        MatchSides.LongChase(Match, playerBats);
+        Striker = MatchSides.Openers(BatsmanScript.SharedInstance!, BowlerScript.SharedInstance!, playerBats);
         Umpire = Umpire.SharedInstance!;
         Meter = BallIndicatorScript.SharedInstance!;
         Match.setCurrentInGameStateTo(INGAME_STATES.SHOW_PITCH);

@@ -24,13 +24,9 @@ internal sealed class BatsmanRig : IDisposable
     private BatsmanRig(bool playerBats, int difficulty, BATSMAN_TYPE hand)
     {
         Host = TestGame.Booted();
-        PlayerPrefs.SetInt(SettingsKeys.isBattingOnly, playerBats ? 1 : 0);
-        PlayerPrefs.SetInt(SettingsKeys.isBowlingOnly, playerBats ? 0 : 1);
-        PlayerPrefs.SetInt(SettingsKeys.isPlayerBatting, playerBats ? 1 : 0);
+        MatchSides.PlayMode(playerBats);
         PlayerPrefs.SetInt(SettingsKeys.TotalOversToPlay, 5);
         PlayerPrefs.SetInt(SettingsKeys.DifficultyIndex, difficulty);
-        PlayerPrefs.SetInt(SettingsKeys.showBattingtutorial, -1);
-        PlayerPrefs.SetInt(SettingsKeys.showBowlingTutorial, -1);
         Host.Game.Levels.LoadNow(Crease.Content.InGameLevel.Name);
         // The match screen's pass, as the menu controller would register it.
         new GameObject("GUIManager").AddComponent<GUIManager>();
@@ -38,17 +34,11 @@ internal sealed class BatsmanRig : IDisposable
         Host.Step();
         GameStates.SetCurrent_State_TO(GAME_STATE.INGAME);
         Match = InGamecontroller.SharedInstance!;
-        Match.isPlayerBatting = playerBats;
-        Match.TotalOversToPlay = 5;
-        Match.TargetRuns = 1000;
+        MatchSides.LongChase(Match, playerBats);
         Ball = BallScript.SharedInstance!;
         Batsman = BatsmanScript.SharedInstance!;
         Runner = Runner.SharedInstance!;
-        var batting = TeamTables.GetTeamInfo(playerBats ? 0 : 1);
-        batting[0].batsManType = hand;
-        Batsman.BatsmanObject = batting[0];
-        Batsman.RunnerObject = batting[1];
-        BowlerScript.SharedInstance!.BowlerObject = TeamTables.GetTeamInfo(playerBats ? 1 : 0)[10];
+        MatchSides.Openers(Batsman, BowlerScript.SharedInstance!, playerBats, hand);
         Match.setCurrentInGameStateTo(INGAME_STATES.SHOW_PITCH);
         Host.Step();
     }

@@ -36,11 +36,7 @@ internal sealed class DeliveryRig : IDisposable
     {
         Host = TestGame.Bare();
         Host.FrameSeconds = Step;
-        PlayerPrefs.SetInt(SettingsKeys.isBattingOnly, playerBats ? 1 : 0);
-        PlayerPrefs.SetInt(SettingsKeys.isBowlingOnly, playerBats ? 0 : 1);
-        PlayerPrefs.SetInt(SettingsKeys.isPlayerBatting, playerBats ? 1 : 0);
-        PlayerPrefs.SetInt(SettingsKeys.showBattingtutorial, -1);
-        PlayerPrefs.SetInt(SettingsKeys.showBowlingTutorial, -1);
+        MatchSides.PlayMode(playerBats);
         Physics.gravity = Vector3.Zero;
 
         var striker = new GameObject("Striker") { tag = BallScript.BatsManTag };
@@ -61,13 +57,8 @@ internal sealed class DeliveryRig : IDisposable
         Match = new GameObject("InGamecontroller").AddComponent<InGamecontroller>();
         Host.Step();
 
-        Match.isPlayerBatting = playerBats;
-        Match.TotalOversToPlay = 5;
-        Match.TargetRuns = 1000;
-        var batting = TeamTables.GetTeamInfo(playerBats ? 0 : 1);
-        Batsman.BatsmanObject = batting[0];
-        Batsman.RunnerObject = batting[1];
-        Bowler.BowlerObject = TeamTables.GetTeamInfo(playerBats ? 1 : 0)[10];
+        MatchSides.LongChase(Match, playerBats);
+        MatchSides.Openers(Batsman, Bowler, playerBats);
         Match.setCurrentInGameStateTo(INGAME_STATES.SHOW_PITCH);
         Match.StopAllCoroutines();
         Match.AddToWicketSequence();
