@@ -61,15 +61,6 @@ public static class TimingStripArt
             new Vector2(0, 1), new Vector2(0, 0), new Vector2(1, 0), new Vector2(1, 1)).Build()[0];
     }
 
-    // The colours of the HUD's timing strip, so the two read alike.
-    private static SKColor BandColour(SHOT_ACCURACY type) => type switch
-    {
-        SHOT_ACCURACY.PERFECT => Palette.GrassLight,
-        SHOT_ACCURACY.GOOD_LEFT or SHOT_ACCURACY.GOOD_RIGHT => new SKColor(0xC8, 0xD8, 0x3A),
-        SHOT_ACCURACY.EARLY or SHOT_ACCURACY.LATE => Palette.Orange,
-        _ => Palette.Red,
-    };
-
     private static Texture2D Paint()
     {
         var edges = BandEdges();
@@ -85,7 +76,8 @@ public static class TimingStripArt
             for (int i = 0; i < points.Length; i++)
             {
                 var band = new SKRect(X(edges[i]), 6f, X(edges[i + 1]), height - 6f);
-                fill.Color = BandColour(points[i].type);
+                // The HUD's timing colours, so the two read alike.
+                fill.Color = HudArt.TimingColours[(int)points[i].type];
                 canvas.DrawRect(band, fill);
                 canvas.DrawRect(band, line);
                 var label = new SKRect(band.Left + 4f, band.Top + 4f, band.Right - 4f, band.Bottom - 4f);

@@ -159,9 +159,13 @@ internal static class HudArt
     }
 
     /// <summary>Seven equal cells from very early to very late, green in the middle where the timing is perfect.</summary>
+    /// <summary>One colour per timing class, very early to very late: green where the timing is perfect.</summary>
+    public static readonly SKColor[] TimingColours =
+        { Palette.Red, Palette.Orange, new(0xC8, 0xD8, 0x3A), Palette.GrassLight, new(0xC8, 0xD8, 0x3A), Palette.Orange, Palette.Red };
+
     public static void TimingStrip(SKCanvas c, float w, float h)
     {
-        SKColor[] colours = { Palette.Red, Palette.Orange, new(0xC8, 0xD8, 0x3A), Palette.GrassLight, new(0xC8, 0xD8, 0x3A), Palette.Orange, Palette.Red };
+        var colours = TimingColours;
         var bar = new SKRect(0, 17, w, 33);
         Plates.Plate(c, Plates.Inset(bar, -1.5f, -1.5f), 6, PlateStyle.Glass with { Shadow = 0, Gloss = false });
         c.Save();
