@@ -8,11 +8,12 @@ using Crease.Play;
 namespace Crease.Lab;
 
 /// <summary>
-/// "ball [--drag D] [--bounce B]": the ball's body on the outfield of the real match level, with the
+/// "ball [--drag D] [--angular-drag A] [--bounce B] [--friction F] [--speed S]": the ball's body on the outfield of the real match level, with the
 /// players taken off, as a struck ball meets it. For each strike power (normal, Spring Bat, Vampire Batsman at the level's speed figure)
 /// and loft it strikes the ball from bat height at the striker's end straight back down the ground, and prints where it first lands, how high it flies, how
 /// long it takes to travel 200 units (about a boundary), where it comes to rest and after how long.
-/// The options try another drag and another bounciness of the outfield.
+/// The options try another drag, angular drag (which is what slows a rolling ball), bounciness and friction of the outfield
+/// and bowling speed figure (the computer bowls 120 to 144).
 /// </summary>
 public static class BallLab
 {
@@ -21,12 +22,15 @@ public static class BallLab
 
     public static int Run(string[] args)
     {
-        float? drag = null, bounce = null;
+        float? drag = null, angular = null, bounce = null, friction = null, speed = null;
         for (int i = 0; i < args.Length; i++)
         {
             if (i + 1 >= args.Length || !float.TryParse(args[i + 1], CultureInfo.InvariantCulture, out float v)) return Usage();
             if (args[i] == "--drag") drag = v;
+            else if (args[i] == "--angular-drag") angular = v;
             else if (args[i] == "--bounce") bounce = v;
+            else if (args[i] == "--friction") friction = v;
+            else if (args[i] == "--speed") speed = v;
             else return Usage();
             i++;
         }
@@ -43,9 +47,12 @@ public static class BallLab
         var ball = BallScript.SharedInstance!;
         var body = ball.body!;
         if (drag is { } d) body.drag = d;
+        if (angular is { } a) body.angularDrag = a;
         if (bounce is { } b) DeliveryScene.GroundSurface.bounciness = b;
+        if (friction is { } f) DeliveryScene.GroundSurface.friction = f;
+        if (speed is { } s) ball.bowlingSpeed = (int)s;
         Console.WriteLine($"scene bowling_speed={ball.bowlingSpeed} drag={body.drag:0.###} angular_drag={body.angularDrag:0.###} " +
-                          $"ball_bounce={DeliveryScene.BallSurface.bounciness:0.##} ground_bounce={DeliveryScene.GroundSurface.bounciness:0.##} gravity={Physics.gravity.Y:0.00}");
+                          $"ball_bounce={DeliveryScene.BallSurface.bounciness:0.##} ground_bounce={DeliveryScene.GroundSurface.bounciness:0.##} ground_friction={DeliveryScene.GroundSurface.friction:0.##} gravity={Physics.gravity.Y:0.00}");
         foreach (var (name, power) in new[] { ("normal", BallScript.NormalShotPower), ("spring_bat", BallScript.SpringBatPower), ("vampire", BallScript.VampirePower) })
             foreach (float loft in new[] { 0f, 7.5f, 15f, 22f })
                 Console.WriteLine(Strike(host, ball, name, power, loft));
@@ -54,7 +61,7 @@ public static class BallLab
 
     private static int Usage()
     {
-        Console.Error.WriteLine("usage: ball [--drag D] [--bounce B]");
+        Console.Error.WriteLine("usage: ball [--drag D] [--angular-drag A] [--bounce B] [--friction F] [--speed S]");
         return 2;
     }
 

@@ -9,7 +9,8 @@ namespace Crease.Lab;
 /// <summary>
 /// One bowling-only quick match played headless: the player's side bowls and fields, the
 /// computer bats. The lab stands in for the player at the screens and makes his three bowling
-/// choices with the draws the computer makes for its own deliveries.
+/// choices with the draws the computer makes for its own deliveries; for each new bowler it sets
+/// the field the way the computer's captain does for his.
 /// </summary>
 public sealed class FieldingMatch : IDisposable
 {
@@ -24,6 +25,7 @@ public sealed class FieldingMatch : IDisposable
     private readonly HeadlessHost _host;
     private readonly DeliveryTally _tally;
     private readonly int _wanted;
+    private GAME_STATE _lastScreen;
 
     public FieldingMatch(int seed, int difficulty, DeliveryTally tally, int wanted, int ground = 0)
     {
@@ -80,6 +82,8 @@ public sealed class FieldingMatch : IDisposable
     /// <summary>What the player does on the screen shown now.</summary>
     private void Act(InGamecontroller? c)
     {
+        bool newScreen = GameStates.currentState != _lastScreen;
+        _lastScreen = GameStates.currentState;
         switch (GameStates.currentState)
         {
             case GAME_STATE.START_BATSMAN_SELECT_SCREEN:
@@ -87,6 +91,7 @@ public sealed class FieldingMatch : IDisposable
                 _host.Tap(SelectionContinue);
                 return;
             case GAME_STATE.BOWLER_SELECT_SCREEN:
+                if (newScreen) c?.PickComputerFieldingLayout();
                 if (GameManager.current is { } gm)
                 {
                     int row = gm.PlayerTeam.FindIndex(p => p.isBowlerAvailable && p.BowlerBowlingTypeLabel != "No");
