@@ -16,11 +16,12 @@ public static class DeliveryScene
 {
     public const float BallMass = 0.16f;
     /// <summary>
-    /// Per second. Measured with the ball lab at the speed figure below: a drive along the ground reaches 200
-    /// units in 2.8 s and rests at 243; lofted 15 degrees it first lands at 193, so the player's best loft
-    /// clears only the smallest rope and Spring Bat's 22 degrees every rope (0.6 would stop every drive short).
+    /// Per second. Measured with the ball lab: off the fastest ball (speed figure 160) a drive along the
+    /// ground reaches 200 units in 2.3 s and rests at 250, lofted 15 degrees it first lands at 211; off the
+    /// computer's quickest (144) the same loft lands at 177, so only the best lofts off the quicker balls
+    /// clear the nearer ropes. At 0.3 they landed at 193 and 160, and the fielding lab saw no six at all.
     /// </summary>
-    public const float BallDrag = 0.3f, BallAngularDrag = 0.8f;
+    public const float BallDrag = 0.22f, BallAngularDrag = 0.8f;
     public static readonly PhysicMaterial BallSurface = new("ball") { bounciness = 0.55f, friction = 0.4f };
     public static readonly PhysicMaterial GroundSurface = new("outfield") { bounciness = 0.45f, friction = 0.6f };
 

@@ -32,17 +32,21 @@ public static class FieldingLayouts
     private static readonly Spot DeepPoint = S("Deep Point", 95, 62), DeepCover = S("Deep Cover", 62, 64), LongOff = S("Long Off", 14, 66);
     private static readonly Spot LongOn = S("Long On", -14, 66), DeepMidWicket = S("Deep Midwicket", -55, 64), DeepSquareLeg = S("Deep Square Leg", -95, 62);
 
-    /// <summary>The layouts by index, in the order of their names.</summary>
+    /// <summary>
+    /// The layouts by index, in the order of their names. As in any limited-overs field every one keeps
+    /// a man back straight, where most lofted drives land: with the ring alone, the fielding lab's lofted
+    /// drives ran on to the rope and a hard level scored 1.7 runs a ball.
+    /// </summary>
     public static readonly (string name, Spot[] spots)[] Layouts =
     {
-        ("Normal 1", new[] { Slip1, Point, Cover, MidOff, MidOn, MidWicket, SquareLeg, DeepFineLeg, ThirdMan }),
-        ("Normal 2", new[] { Slip1, Gully, Point, Cover, MidOff, MidOn, MidWicket, DeepSquareLeg, LongOn }),
-        ("Normal 3", new[] { Point, Cover, MidOff, MidOn, MidWicket, SquareLeg, DeepFineLeg, DeepCover, LongOn }),
-        ("Open 1", new[] { Slip1, Slip2, Gully, Point, Cover, MidOff, MidOn, ShortLeg, FineLeg }),
-        ("Open 2", new[] { Slip1, Slip2, Slip3, Gully, Point, Cover, MidOff, MidWicket, FineLeg }),
-        ("Open 3", new[] { Slip1, Gully, SillyPoint, ShortLeg, Cover, MidOff, MidOn, MidWicket, FineLeg }),
-        ("Open 4", new[] { Slip1, Slip2, Gully, Point, ShortCover, MidOn, MidWicket, LegSlip, FineLeg }),
-        ("Defend 1", new[] { Point, Cover, MidOff, MidOn, DeepMidWicket, DeepSquareLeg, DeepFineLeg, ThirdMan, LongOff }),
+        ("Normal 1", new[] { Slip1, Point, Cover, MidOff, MidWicket, SquareLeg, DeepFineLeg, ThirdMan, LongOn }),
+        ("Normal 2", new[] { Slip1, Point, Cover, MidOff, MidOn, MidWicket, DeepSquareLeg, LongOn, LongOff }),
+        ("Normal 3", new[] { Point, Cover, MidOff, MidWicket, SquareLeg, DeepFineLeg, DeepCover, LongOn, LongOff }),
+        ("Open 1", new[] { Slip1, Slip2, Gully, Point, Cover, MidOff, LongOn, ShortLeg, FineLeg }),
+        ("Open 2", new[] { Slip1, Slip2, Slip3, Point, Cover, MidOff, MidWicket, FineLeg, LongOn }),
+        ("Open 3", new[] { Slip1, Gully, SillyPoint, ShortLeg, Cover, MidOff, LongOn, MidWicket, FineLeg }),
+        ("Open 4", new[] { Slip1, Slip2, Gully, Point, ShortCover, LongOn, MidWicket, LegSlip, FineLeg }),
+        ("Defend 1", new[] { Point, Cover, MidOff, LongOn, DeepMidWicket, DeepSquareLeg, DeepFineLeg, ThirdMan, LongOff }),
         ("Defend 2", new[] { DeepPoint, DeepCover, LongOff, LongOn, DeepMidWicket, DeepSquareLeg, DeepFineLeg, ThirdMan, Cover }),
         ("Defend 3", new[] { DeepPoint, DeepCover, LongOff, LongOn, DeepMidWicket, DeepSquareLeg, ThirdMan, MidWicket, Point }),
     };

@@ -14,15 +14,22 @@ public static class FieldingScene
 {
     /// <summary>
     /// A fielder's reach (built with the figures): an upright capsule from the ground to the top of
-    /// his leap, as wide as his dive. A ball inside it is his, picked up or caught in the air.
+    /// his leap, as wide as his dive. A ball inside it is his, picked up or caught in the air. Chosen
+    /// with the fielding lab: a wider dive stops more fours, a lower leap drops fewer catches to hand;
+    /// reach 4.5 and leap 7 gave a hard level 1.6 runs a ball with a wicket every 1.2 overs.
     /// </summary>
-    public const float FielderReach = 4.5f, FielderReachHeight = 7f;
+    public const float FielderReach = 5f, FielderReachHeight = 6.5f;
     public const float FielderRunClip = 3.5f, FielderThrowClip = 1f, FielderWalkClip = 1f;
     public const float FielderWalkSpeed = 4f;
 
     /// <summary>The keeper's take volume: how far to either side and how high he reaches for a delivery.</summary>
     public static readonly Vector3 KeeperReach = new(11f, 14f, 1.6f);
-    public const float KeeperStumpingClip = 1f, KeeperCatchClip = 1f, KeeperRunClip = 4.6f;
+    /// <summary>
+    /// The stumping clip at 0.8 puts the bails off 1.1 s after the ball reaches his gloves. At 1 (0.9 s)
+    /// the computer's batsmen, who run while the ball is loose, were run out diving in on 3.4 % of the
+    /// fielding lab's deliveries; at 0.8 on under 1 %.
+    /// </summary>
+    public const float KeeperStumpingClip = 0.8f, KeeperCatchClip = 1f, KeeperRunClip = 4.6f;
 
     public const float BatsmanRunClip = 3.5f, BatsmanCancelClip = 1f;
 
