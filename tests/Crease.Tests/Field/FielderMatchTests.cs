@@ -4,12 +4,14 @@ using Crease.Tests.Match;
 
 namespace Crease.Tests.Field;
 
-/// <summary>Whole matches on the harder levels, where the real fielders, keeper and batsmen end every play.</summary>
+/// <summary>Whole matches on every level, where the real fielders, keeper and batsmen end every play.</summary>
 public class FielderMatchTests
 {
     [Theory]
+    [InlineData("bowling", 0, 10)]
     [InlineData("bowling", 1, 11)]
     [InlineData("bowling", 2, 12)]
+    [InlineData("batting", 0, 15)]
     [InlineData("batting", 1, 13)]
     [InlineData("batting", 2, 14)]
     public void A_match_plays_to_the_result_with_the_plays_ended_by_the_field(string mode, int difficulty, int seed)

@@ -15,8 +15,9 @@ public static class FieldingScene
     /// <summary>
     /// A fielder's reach (built with the figures): an upright capsule from the ground to the top of
     /// his leap, as wide as his dive. A ball inside it is his, picked up or caught in the air. Chosen
-    /// with the fielding lab: a wider dive stops more fours, a lower leap drops fewer catches to hand;
-    /// reach 4.5 and leap 7 gave a hard level 1.6 runs a ball with a wicket every 1.2 overs.
+    /// with the fielding lab: a wider dive stops more balls short of the rope, a lower leap lets more
+    /// lofted balls over him instead of into his hands. With 5 and 6.5 a hard level scores 1.5 to 1.6
+    /// runs a ball with a wicket every 1.2 overs; 4.5 and 7 gave 1.6 to 1.7 and a wicket an over.
     /// </summary>
     public const float FielderReach = 5f, FielderReachHeight = 6.5f;
     public const float FielderRunClip = 3.5f, FielderThrowClip = 1f, FielderWalkClip = 1f;
