@@ -22,7 +22,8 @@ public static class BallLab
 
     public static int Run(string[] args)
     {
-        float? drag = null, angular = null, bounce = null, friction = null, speed = null;
+        float? drag = null, angular = null, bounce = null, friction = null;
+        int? speed = null;
         for (int i = 0; i < args.Length; i++)
         {
             if (i + 1 >= args.Length || !float.TryParse(args[i + 1], CultureInfo.InvariantCulture, out float v)) return Usage();
@@ -30,7 +31,7 @@ public static class BallLab
             else if (args[i] == "--angular-drag") angular = v;
             else if (args[i] == "--bounce") bounce = v;
             else if (args[i] == "--friction") friction = v;
-            else if (args[i] == "--speed") speed = v;
+            else if (args[i] == "--speed") speed = (int)v;
             else return Usage();
             i++;
         }
@@ -50,7 +51,7 @@ public static class BallLab
         if (angular is { } a) body.angularDrag = a;
         if (bounce is { } b) DeliveryScene.GroundSurface.bounciness = b;
         if (friction is { } f) DeliveryScene.GroundSurface.friction = f;
-        if (speed is { } s) ball.bowlingSpeed = (int)s;
+        if (speed is { } s) ball.bowlingSpeed = s;
         Console.WriteLine($"scene bowling_speed={ball.bowlingSpeed} drag={body.drag:0.###} angular_drag={body.angularDrag:0.###} " +
                           $"ball_bounce={DeliveryScene.BallSurface.bounciness:0.##} ground_bounce={DeliveryScene.GroundSurface.bounciness:0.##} ground_friction={DeliveryScene.GroundSurface.friction:0.##} gravity={Physics.gravity.Y:0.00}");
         foreach (var (name, power) in new[] { ("normal", BallScript.NormalShotPower), ("spring_bat", BallScript.SpringBatPower), ("vampire", BallScript.VampirePower) })

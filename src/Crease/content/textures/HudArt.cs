@@ -158,14 +158,13 @@ internal static class HudArt
         }
     }
 
-    /// <summary>Seven equal cells from very early to very late, green in the middle where the timing is perfect.</summary>
     /// <summary>One colour per timing class, very early to very late: green where the timing is perfect.</summary>
     public static readonly SKColor[] TimingColours =
         { Palette.Red, Palette.Orange, new(0xC8, 0xD8, 0x3A), Palette.GrassLight, new(0xC8, 0xD8, 0x3A), Palette.Orange, Palette.Red };
 
+    /// <summary>Seven equal cells from very early to very late, green in the middle where the timing is perfect.</summary>
     public static void TimingStrip(SKCanvas c, float w, float h)
     {
-        var colours = TimingColours;
         var bar = new SKRect(0, 17, w, 33);
         Plates.Plate(c, Plates.Inset(bar, -1.5f, -1.5f), 6, PlateStyle.Glass with { Shadow = 0, Gloss = false });
         c.Save();
@@ -173,7 +172,7 @@ internal static class HudArt
         for (int i = 0; i < TimingCells; i++)
         {
             var cell = SKRect.Create(i * TimingCell, bar.Top, TimingCell, bar.Height);
-            Plates.FillRect(c, cell, Plates.Vertical(cell, colours[i].Lighter(0.25f), colours[i].Darker(0.15f)));
+            Plates.FillRect(c, cell, Plates.Vertical(cell, TimingColours[i].Lighter(0.25f), TimingColours[i].Darker(0.15f)));
             if (i > 0) Plates.FillRect(c, SKRect.Create(cell.Left - 0.5f, cell.Top, 1, cell.Height), Palette.Ink.Fade(0.5f));
         }
         c.Restore();
