@@ -34,6 +34,8 @@ public static class CommandLine
         CommandLineOption.Text("--effect", "EFFECT", "with --showcase: keep an on-screen effect (an EFFECTS name) in view", (o, v) => o.Effect = v),
         CommandLineOption.Text("--sound", "CLIP", "write a sound clip (a SOUND_CLIP name) to the file given by --out, then quit", (o, v) => o.Sound = v),
         CommandLineOption.Text("--out", "PATH.wav", "with --sound: where to write the clip", (o, v) => o.Out = v),
+        CommandLineOption.Text("--feed", "URL", "fetch the promotion feed from this https address (this run only; the default is offline)", (o, v) => o.FeedAddress = v),
+        CommandLineOption.Flag("--feed-allow-http", "with --feed: allow plain http, for a local test server (links still open only over https)", o => o.FeedAllowHttp = true),
         CommandLineOption.Flag("--verbose", "write the log to the console as well", o => o.Verbose = true),
         CommandLineOption.Flag("--help", "show this help", o => o.Help = true),
     };
@@ -100,6 +102,8 @@ public static class CommandLine
         if ((o.ClipActor != null || o.Effect != null) && o.Showcase == null) return "--clip and --effect need --showcase";
         if (o.ClipActor != null && ClipPose.ClipFor(o.ClipActor, o.ClipState!, out var clipError) == null) return $"--clip: {clipError}";
         if (o.Effect != null && !(Enum.TryParse<EFFECTS>(o.Effect, true, out var fx) && Enum.IsDefined(fx))) return $"--effect: no effect '{o.Effect}'";
+        if (o.FeedAllowHttp && o.FeedAddress == null) return "--feed-allow-http needs --feed";
+        if (o.FeedAddress != null && Platform.WebAddress.Check(o.FeedAddress, o.FeedAllowHttp, out var feedError) == null) return $"--feed: {feedError}";
         if ((o.Sound == null) != (o.Out == null)) return "--sound and --out go together";
         if (o.Sound != null && !(Enum.TryParse<SOUND_CLIP>(o.Sound, true, out var clip) && Enum.IsDefined(clip))) return $"--sound: no clip '{o.Sound}'";
         return null;

@@ -1,3 +1,4 @@
+using Crease.Core;
 using Crease.Platform;
 using Raylib_cs;
 
@@ -13,6 +14,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     private const string Title = "Crease";
     private const int TargetFps = 60;
     private const int MinWidth = 320, MinHeight = 214;
+    private const double MemoryCheckSeconds = 1.0;
 
     private readonly DesktopOptions _options;
     private readonly Action<Game> _boot;
@@ -21,6 +23,9 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     private readonly GuiRenderer _gui;
     private readonly RaylibInput _input = new();
     private readonly Action _sampleInput;
+    private readonly SystemUrlOpener _urlOpener = new();
+    private MemoryWatch? _memory;
+    private double _nextMemoryCheck;
     private AutoPlayRun? _autoplay;
     private IAudioDevice _audio = SilentAudioDevice.Instance;
     private Game? _game;
@@ -39,6 +44,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
 
     public IRenderer Renderer => _renderer;
     public IAudioDevice Audio => _audio;
+    public IUrlOpener UrlOpener => _urlOpener;
 
     /// <summary>Runs until the window closes or the frame count is reached; returns the exit code.</summary>
     public int Run()
@@ -48,6 +54,8 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             if (!OpenWindow()) return ExitCodes.Failure;
             _audio = RaylibAudioDevice.Open();
             _game = new Game(MakeConfig(), this);
+            ApplyRunSettings(_game.Settings);
+            _memory = MemoryWatch.FromMegabytes(_game.Settings.GetInt(SettingsKeys.memoryLimitMB));
             SyncScreenSize(_game, force: true);
             _boot(_game);
             return Loop(_game);
@@ -102,6 +110,32 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         return _options.Seed is int seed ? config with { Seed = seed } : config;
     }
 
+    /// <summary>What the command line sets for this run only; the settings file keeps its own values.</summary>
+    private void ApplyRunSettings(SettingsStore settings)
+    {
+        if (_options.FeedAddress is { } feed) settings.SetForRun(SettingsKeys.promoFeedAddress, feed);
+        if (_options.FeedAllowHttp) settings.SetForRun(SettingsKeys.promoAllowHttp, 1);
+    }
+
+    /// <summary>
+    /// The window's life as the game hears it: losing focus or being minimised sends it to the
+    /// background, and the memory is looked at once a second. The built-in player and the benchmark
+    /// run on without a person at the window, so the background does not pause them.
+    /// </summary>
+    private void WatchLifecycle(Game game, double now)
+    {
+        if (!_options.AutoPlay && !_options.Benchmarking)
+            game.Lifecycle.SetInBackground(!Raylib.IsWindowFocused() || Raylib.IsWindowMinimized());
+        if (_memory == null || now < _nextMemoryCheck) return;
+        _nextMemoryCheck = now + MemoryCheckSeconds;
+        var gc = GC.GetGCMemoryInfo();
+        bool highLoad = gc.HighMemoryLoadThresholdBytes > 0 && gc.MemoryLoadBytes >= gc.HighMemoryLoadThresholdBytes;
+        long used = Environment.WorkingSet;
+        if (!_memory.Check(used, highLoad)) return;
+        Log.Info($"memory: {used >> 20} MB in use (limit {_memory.LimitBytes >> 20} MB{(highLoad ? ", the system reports a high load" : "")})");
+        game.Lifecycle.Send(LifecycleNotice.applicationDidReceiveMemoryWarning);
+    }
+
     private int Loop(Game game)
     {
         _autoplay = _options.AutoPlay ? new AutoPlayRun(_options.AutoPlaySkill, _options.Seed ?? 1) : null;
@@ -125,6 +159,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
                 return _autoplay.Stuck ? ExitCodes.Failure : ExitCodes.Ok;
             }
             SyncScreenSize(game, force: false);
+            WatchLifecycle(game, started);
             Raylib.BeginDrawing();
             game.Frame(dt);
             _gui.Draw(game.Gui.DrawList, _width, _height);
@@ -175,6 +210,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         _shutDown = true;
         try
         {
+            _game?.Lifecycle.Send(LifecycleNotice.applicationWillTerminate);
             _game?.Dispose();
         }
         catch (Exception e)

@@ -26,6 +26,9 @@ public sealed class DesktopOptions
     public string? Effect;
     /// <summary>A sound clip to write to <see cref="Out"/> instead of running the game.</summary>
     public string? Sound, Out;
+    /// <summary>The promotion feed's address for this run, and whether plain http may be fetched (a local test server).</summary>
+    public string? FeedAddress;
+    public bool FeedAllowHttp;
     public bool Verbose;
     public bool Help;
 

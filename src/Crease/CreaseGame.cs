@@ -31,5 +31,6 @@ public static class CreaseGame
         Content.ContentCatalog.RegisterAll();
         game.Panels.font = Font.FindSystemFont(bold: true);
         Field.MySound.CreateManager();
+        Screens.ApplicationManager.Create();
     }
 }

@@ -27,7 +27,10 @@ public static class MainMenuLevel
             gm.loadingScreen = loading;
             MatchScreenPanels.Build(root.transform, gm);
             PausePanels.Build(root.transform, gm);
+            gm.crossPromoPanel = PromotionPanel.Build(panels[0]!.transform);
         });
+        // A later visit's controller removes itself; the reader serves the one that lives on.
+        if (GameManager.current?.crossPromoPanel is { } card) PromotionPanel.BuildReader(card);
     }
 
     private static Panel BuildLoadingScreen(Transform parent)

@@ -32,6 +32,23 @@ public static class SettingsKeys
     /// <summary>"GroupTable" + row (0..3, position in the player's group) + column (<see cref="GROUP_TABLE"/>).</summary>
     public static string GroupTable(int row, GROUP_TABLE column) => $"GroupTable{row}{(int)column}";
 
+    // The promotion feed, the rating link and the desktop's memory limit: configuration, never
+    // written by the game. Without a feed address nothing is fetched and the game stays offline.
+    /// <summary>Text: the feed's https address.</summary>
+    public const string promoFeedAddress = "promoFeedAddress";
+    /// <summary>This game's number in the feed (its element is "g" and the number).</summary>
+    public const string promoGameId = "promoGameId";
+    /// <summary>1: take the feed's portrait pictures; else the landscape ones.</summary>
+    public const string promoPortrait = "promoPortrait";
+    /// <summary>1: plain http is fetched too (a local test server); links still open only over https.</summary>
+    public const string promoAllowHttp = "promoAllowHttp";
+    /// <summary>Milliseconds a download may take before it is given up; missing or 0 is the default.</summary>
+    public const string webTimeoutMs = "webTimeoutMs";
+    /// <summary>Text: the https address of the game's store page, opened by the rating button.</summary>
+    public const string storeListingAddress = "storeListingAddress";
+    /// <summary>Megabytes of process memory past which the cached textures are released; missing or 0 is the default.</summary>
+    public const string memoryLimitMB = "memoryLimitMB";
+
     // Progress.
     public const string TotalCoinsEarned = "TotalCoinsEarned";
     public const string TotalWicketCount = "TotalWicketCount";

@@ -30,6 +30,7 @@ public sealed class Game : IDisposable
         Physics = new PhysicsWorld();
         Audio = new AudioMixer(services.Audio, Clock);
         Screen = new ScreenInfo(config.Width, config.Height);
+        Lifecycle = new Lifecycle(Scene);
         foreach (var reset in StaticResets.ToArray()) reset();
     }
 
@@ -59,6 +60,7 @@ public sealed class Game : IDisposable
     public PhysicsWorld Physics { get; }
     public AudioMixer Audio { get; }
     public ScreenInfo Screen { get; }
+    public Lifecycle Lifecycle { get; }
     public bool disposed { get; private set; }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>

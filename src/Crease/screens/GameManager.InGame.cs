@@ -17,14 +17,20 @@ public sealed partial class GameManager
             && gui.Button(PauseButtonRect.x, PauseButtonRect.y, PauseButtonRect.width, PauseButtonRect.height,
                 IMAGE_TYPE.BTN_PAUSE_NORMAL, IMAGE_TYPE.BTN_PAUSE_ACTIVE))
         {
-            // Time scale 0 also holds every routine waiting in game time, delayed screen changes included.
-            Time.timeScale = 0f;
-            GameStates.SetCurrent_State_TO(GAME_STATE.PAUSE_MENU);
-            pausePopUp?.Show();
+            PauseMatch();
             return;
         }
         UnfreezeGameTime();
         controller.UpdateState();
+    }
+
+    /// <summary>The pause button's work, also done when the window goes to the background.</summary>
+    public void PauseMatch()
+    {
+        // Time scale 0 also holds every routine waiting in game time, delayed screen changes included.
+        Time.timeScale = 0f;
+        GameStates.SetCurrent_State_TO(GAME_STATE.PAUSE_MENU);
+        pausePopUp?.Show();
     }
 
     private static void UnfreezeGameTime()

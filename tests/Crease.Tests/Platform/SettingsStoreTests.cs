@@ -80,4 +80,32 @@ public sealed class SettingsStoreTests : IDisposable
             Environment.SetEnvironmentVariable("CREASE_SETTINGS", old);
         }
     }
+
+    [Fact]
+    public void Configured_addresses_are_texts_in_the_same_file_and_run_only_values_are_never_written()
+    {
+        Directory.CreateDirectory(_dir);
+        // A file written before texts were kept reads as it did.
+        File.WriteAllText(FilePath, "{\"TotalCoinsEarned\": 700, \"promoFeedAddress\": \"https://feed.example/f.xml\"}");
+        var store = SettingsStore.Open(FilePath);
+        Assert.Equal(700, store.GetInt("TotalCoinsEarned"));
+        Assert.Equal("https://feed.example/f.xml", store.GetString("promoFeedAddress"));
+        Assert.Null(store.GetString("storeListingAddress"));
+        Assert.Throws<ArgumentException>(() => store.SetString("TotalCoinsEarned", "lots"));
+
+        store.SetString("storeListingAddress", "https://store.example/crease");
+        store.SetForRun("promoFeedAddress", "http://127.0.0.1:9/feed.xml");
+        store.SetForRun("promoAllowHttp", 1);
+        Assert.Equal("http://127.0.0.1:9/feed.xml", store.GetString("promoFeedAddress"));
+        Assert.Equal(1, store.GetInt("promoAllowHttp"));
+        store.SetInt("soundON", 1);
+        store.FlushIfDirty();
+
+        var again = SettingsStore.Open(FilePath);
+        Assert.Equal("https://feed.example/f.xml", again.GetString("promoFeedAddress"));
+        Assert.Equal("https://store.example/crease", again.GetString("storeListingAddress"));
+        Assert.False(again.HasKey("promoAllowHttp"));
+        Assert.Equal(700, again.GetInt("TotalCoinsEarned"));
+        Assert.Empty(Directory.GetFiles(_dir, "*.corrupt-*"));
+    }
 }

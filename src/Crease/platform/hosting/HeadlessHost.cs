@@ -21,6 +21,14 @@ public sealed class HeadlessHost : IHostServices, IDisposable
     public Game Game { get; }
     public IRenderer Renderer { get; set; } = NullRenderer.Instance;
     public IAudioDevice Audio { get; } = SilentAudioDevice.Instance;
+    /// <summary>Opens nothing unless a test hands in a recorder.</summary>
+    public IUrlOpener UrlOpener { get; set; } = NullUrlOpener.Instance;
+
+    /// <summary>The window going away or coming back, as the desktop host reports it.</summary>
+    public void SetInBackground(bool background) => Game.Lifecycle.SetInBackground(background);
+
+    /// <summary>The low-memory notice, as the desktop host raises it past its memory limit.</summary>
+    public void MemoryWarning() => Game.Lifecycle.Send(LifecycleNotice.applicationDidReceiveMemoryWarning);
 
     /// <summary>Seconds of real time per frame.</summary>
     public float FrameSeconds { get; set; } = 1f / 60f;

@@ -1,10 +1,11 @@
 namespace Crease.Platform;
 
-/// <summary>What a host gives the game: a renderer for the 3D cameras and an audio device.</summary>
+/// <summary>What a host gives the game: a renderer for the 3D cameras, an audio device and the system's link opener.</summary>
 public interface IHostServices
 {
     IRenderer Renderer { get; }
     IAudioDevice Audio { get; }
+    IUrlOpener UrlOpener { get; }
 }
 
 /// <summary>Draws the scene's cameras; called once a frame after animation sampling.</summary>

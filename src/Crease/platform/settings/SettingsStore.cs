@@ -5,15 +5,28 @@ namespace Crease.Platform;
 
 /// <summary>
 /// 32-bit integers by text key, kept as a JSON object in one file. A missing key reads 0.
+/// A few configured addresses are texts, kept in the same object as JSON strings.
 /// Writes are visible at once and reach the disk at the end of the frame, atomically.
 /// A corrupt or unreadable file is moved aside and the game starts from defaults.
 /// </summary>
 public sealed class SettingsStore
 {
     private readonly Dictionary<string, int> _values = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> _texts = new(StringComparer.Ordinal);
+    // Set from the command line for this run only: read first, never written to the file.
+    private readonly Dictionary<string, object> _forRun = new(StringComparer.Ordinal);
     private bool _dirty;
 
     private SettingsStore(string? path) => FilePath = path;
+
+    /// <summary>
+    /// The only keys that hold texts: the configured addresses of the outside services. A text
+    /// under any other key is damage, as before texts were kept.
+    /// </summary>
+    public static readonly IReadOnlySet<string> TextKeys = new HashSet<string>(StringComparer.Ordinal)
+    {
+        "promoFeedAddress", "storeListingAddress",
+    };
 
     public string? FilePath { get; }
 
@@ -26,15 +39,46 @@ public sealed class SettingsStore
         return store;
     }
 
-    public int GetInt(string key) => _values.TryGetValue(key, out var v) ? v : 0;
-    public int GetInt(string key, int fallback) => _values.TryGetValue(key, out var v) ? v : fallback;
-    public bool HasKey(string key) => _values.ContainsKey(key);
+    public int GetInt(string key) => GetInt(key, 0);
+
+    public int GetInt(string key, int fallback)
+    {
+        if (_forRun.TryGetValue(key, out var run) && run is int r) return r;
+        return _values.TryGetValue(key, out var v) ? v : fallback;
+    }
+
+    public bool HasKey(string key) => _forRun.ContainsKey(key) || _values.ContainsKey(key) || _texts.ContainsKey(key);
 
     public void SetInt(string key, int value)
     {
         if (_values.TryGetValue(key, out var old) && old == value) return;
         _values[key] = value;
+        _texts.Remove(key);
         _dirty = true;
+    }
+
+    /// <summary>A text setting, or null when none is stored under the key.</summary>
+    public string? GetString(string key)
+    {
+        if (_forRun.TryGetValue(key, out var run) && run is string r) return r;
+        return _texts.TryGetValue(key, out var v) ? v : null;
+    }
+
+    public void SetString(string key, string value)
+    {
+        if (!TextKeys.Contains(key)) throw new ArgumentException($"'{key}' is not a text setting", nameof(key));
+        if (_texts.TryGetValue(key, out var old) && old == value) return;
+        _texts[key] = value;
+        _values.Remove(key);
+        _dirty = true;
+    }
+
+    /// <summary>Shadows a stored value for this run only; the file keeps what it had.</summary>
+    public void SetForRun(string key, int value) => _forRun[key] = value;
+    public void SetForRun(string key, string value)
+    {
+        if (!TextKeys.Contains(key)) throw new ArgumentException($"'{key}' is not a text setting", nameof(key));
+        _forRun[key] = value;
     }
 
     public IReadOnlyDictionary<string, int> Values => _values;
@@ -59,7 +103,9 @@ public sealed class SettingsStore
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(dir);
         var tmp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
-        var sorted = new SortedDictionary<string, int>(_values, StringComparer.Ordinal);
+        var sorted = new SortedDictionary<string, object>(StringComparer.Ordinal);
+        foreach (var (key, value) in _values) sorted[key] = value;
+        foreach (var (key, text) in _texts) sorted[key] = text;
         File.WriteAllText(tmp, JsonSerializer.Serialize(sorted, new JsonSerializerOptions { WriteIndented = true }));
         File.Move(tmp, path, overwrite: true);
     }
@@ -74,6 +120,11 @@ public sealed class SettingsStore
             if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
             foreach (var prop in doc.RootElement.EnumerateObject())
             {
+                if (prop.Value.ValueKind == JsonValueKind.String && TextKeys.Contains(prop.Name))
+                {
+                    _texts[prop.Name] = prop.Value.GetString()!;
+                    continue;
+                }
                 if (prop.Value.ValueKind != JsonValueKind.Number || !prop.Value.TryGetInt32(out var v))
                     throw new JsonException($"key '{prop.Name}' is not a 32-bit integer");
                 _values[prop.Name] = v;
@@ -82,6 +133,7 @@ public sealed class SettingsStore
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             _values.Clear();
+            _texts.Clear();
             var aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
             try { File.Move(FilePath, aside, overwrite: true); }
             catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not move it)"; }
@@ -115,6 +167,7 @@ public static class PlayerPrefs
     private static SettingsStore Store => Game.RequireCurrent().Settings;
     public static int GetInt(string key) => Store.GetInt(key);
     public static int GetInt(string key, int fallback) => Store.GetInt(key, fallback);
+    public static string? GetString(string key) => Store.GetString(key);
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void Save() => Store.FlushIfDirty();
