@@ -15,6 +15,8 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     private const int TargetFps = 60;
     private const int MinWidth = 320, MinHeight = 214;
     private const double MemoryCheckSeconds = 1.0;
+    // Frames a minimised window still runs, slowly: the game hears its notices and the paused match costs little.
+    private const int BackgroundFrameSleepMs = 90;
 
     private readonly DesktopOptions _options;
     private readonly Action<Game> _boot;
@@ -81,7 +83,9 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         }
         RaylibLog.Install();
         HeapTuning.Apply();
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint);
+        // Always run: raylib would otherwise wait, inside its event poll, for a minimised window to
+        // come back, and the minimise and the restore would reach the game together, unseen.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -175,6 +179,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             benchmark?.Add((pacer.Now - started) * 1000.0);
             if (last) break;
             pacer.WaitForNextFrame(_sampleInput);
+            if (Raylib.IsWindowMinimized()) Thread.Sleep(BackgroundFrameSleepMs);
         }
 
         if (benchmark != null) Console.Out.WriteLine(benchmark.Summary());
