@@ -2,7 +2,7 @@ namespace Crease.Core;
 
 /// <summary>
 /// Every key of the settings store, written exactly as stored (spaces, '#' and odd spellings included).
-/// All values are 32-bit integers; a key never written reads 0.
+/// All values are 32-bit integers, but for the two configured addresses, which are texts; a key never written reads 0.
 /// </summary>
 public static class SettingsKeys
 {
