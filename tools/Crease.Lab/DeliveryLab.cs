@@ -16,6 +16,10 @@ namespace Crease.Lab;
 /// crease, the seconds from the hand to there, the shares in per cent of deliveries that hit the
 /// stumps, were called wide, ended with the keeper and hit the striker's body, and how far the ball
 /// moved across from pitching to the crease per unit of spin. The options try other scene values.
+/// With --resting-marker every type bowls from where the marker rests before a delivery, at the
+/// length that place gives, and one row per type counts the keeper's calls for height (no_ball=),
+/// the deliveries the marker's warning foresaw as such (warned=) and the two disagreeing (disagree=);
+/// --rest Z tries another resting place along the pitch.
 /// </summary>
 public static class DeliveryLab
 {
@@ -27,7 +31,7 @@ public static class DeliveryLab
     {
         if (!Options.TryParse(args, out var o))
         {
-            Console.Error.WriteLine("usage: delivery N [--seed S] [--speed FIGURE] [--lengths Z,Z,Z,Z,Z] [--wide-edge X]");
+            Console.Error.WriteLine("usage: delivery N [--seed S] [--speed FIGURE] [--lengths Z,Z,Z,Z,Z] [--wide-edge X] [--resting-marker [--rest Z]]");
             return 2;
         }
         int n = o.n;
@@ -36,7 +40,18 @@ public static class DeliveryLab
         host.FrameSeconds = StepSeconds;
         var stage = Stage.Load(host);
         stage.Override(o.speed, o.lengths, o.wideEdge);
+        if (o.rest is { } restZ) BallIndicatorScript.SharedInstance!.markerRestingPlace = new Vector3(0f, 0f, restZ);
         Console.WriteLine(stage.Scene());
+        if (o.restingMarker)
+        {
+            foreach (var type in new[] { BOWLER_TYPE.FAST_BOWLER, BOWLER_TYPE.MEDIUM_FAST_BOWLER, BOWLER_TYPE.SPIN_BOWLER })
+            {
+                var results = new List<Result>();
+                for (int i = 0; i < n; i++) results.Add(stage.Bowl(type, null));
+                Console.WriteLine(RestingRow(type, stage, results));
+            }
+            return 0;
+        }
         foreach (var type in new[] { BOWLER_TYPE.FAST_BOWLER, BOWLER_TYPE.MEDIUM_FAST_BOWLER, BOWLER_TYPE.SPIN_BOWLER })
             foreach (var length in Enum.GetValues<BALL_LENGTH_TYPES>())
             {
@@ -64,25 +79,46 @@ public static class DeliveryLab
                $"turn_median={Median(crossed.Where(r => !float.IsNaN(r.turn)).Select(r => r.turn)):0.00}";
     }
 
+    private static string RestingRow(BOWLER_TYPE type, Stage stage, List<Result> results)
+    {
+        var rest = stage.RestingPlace;
+        var heights = results.Where(r => r.keeperHeight is not null).Select(r => r.keeperHeight!.Value).OrderBy(v => v).ToArray();
+        var release = results.Select(r => r.release).Aggregate(Vector3.Zero, (a, b) => a + b) / Math.Max(1, results.Count);
+        var inv = System.Globalization.CultureInfo.InvariantCulture;
+        return string.Join(" ",
+            $"type={type}", string.Create(inv, $"resting_marker={rest.X:0.##},{rest.Z:0.##}"), $"length={stage.RestingLength}", $"n={results.Count}",
+            $"no_ball={results.Count(r => r.heightCall)}", $"warned={results.Count(r => r.warned)}", $"disagree={results.Count(r => r.warned != r.heightCall)}",
+            string.Create(inv, $"keeper_height_max={(heights.Length > 0 ? heights[^1] : float.NaN):0.00}"),
+            string.Create(inv, $"release={release.X:0.00},{release.Y:0.00},{release.Z:0.00}"));
+    }
+
     /// <summary>The command line: the count, and the scene values to try instead of the level's.</summary>
-    private sealed record Options(int n, int seed, int? speed, float[]? lengths, float? wideEdge)
+    private sealed record Options(int n, int seed, int? speed, float[]? lengths, float? wideEdge, bool restingMarker, float? rest = null)
     {
         public static bool TryParse(string[] args, out Options options)
         {
-            options = new Options(0, 1, null, null, null);
+            options = new Options(0, 1, null, null, null, false);
             if (args.Length == 0 || !int.TryParse(args[0], out int n) || n < 1) return false;
             int seed = 1;
             int? speed = null;
             float[]? lengths = null;
             float? wideEdge = null;
+            bool restingMarker = false;
+            float? rest = null;
             for (int i = 1; i < args.Length; i++)
             {
+                if (args[i] == "--resting-marker")
+                {
+                    restingMarker = true;
+                    continue;
+                }
                 if (i + 1 >= args.Length) return false;
                 string value = args[++i];
                 switch (args[i - 1])
                 {
                     case "--seed" when int.TryParse(value, out int s): seed = s; break;
                     case "--speed" when int.TryParse(value, out int f): speed = f; break;
+                    case "--rest" when float.TryParse(value, System.Globalization.CultureInfo.InvariantCulture, out float z): rest = z; break;
                     case "--wide-edge" when float.TryParse(value, System.Globalization.CultureInfo.InvariantCulture, out float w): wideEdge = w; break;
                     case "--lengths":
                         var parts = value.Split(',');
@@ -92,13 +128,14 @@ public static class DeliveryLab
                     default: return false;
                 }
             }
-            options = new Options(n, seed, speed, lengths, wideEdge);
+            options = new Options(n, seed, speed, lengths, wideEdge, restingMarker, rest);
             return true;
         }
     }
 
     /// <summary>One delivery; <c>turn</c> is how far it moved across from pitching to the crease, per unit of spin.</summary>
-    private readonly record struct Result(bool crossed, float height, float x, float time, float turn, bool stumps, bool wide, bool keeper, bool body);
+    private readonly record struct Result(bool crossed, float height, float x, float time, float turn, bool stumps, bool wide, bool keeper, bool body,
+        bool heightCall = false, bool warned = false, float? keeperHeight = null, Vector3 release = default);
 
     /// <summary>The match level without its match controller: the lab sets each delivery up itself.</summary>
     private sealed class Stage
@@ -154,9 +191,17 @@ public static class DeliveryLab
                    $"gravity={Physics.gravity.Y:0.00} crease_z={SceneNames.PoppingCreaseZ:0.0}";
         }
 
-        public Result Bowl(BOWLER_TYPE type, BALL_LENGTH_TYPES length)
+        public Vector3 RestingPlace => _indicator.markerRestingPlace ?? Vector3.Zero;
+        public BALL_LENGTH_TYPES RestingLength { get; private set; }
+
+        /// <summary>One delivery at a length from the computer's line, or, with none, from the marker's resting place.</summary>
+        public Result Bowl(BOWLER_TYPE type, BALL_LENGTH_TYPES? length)
         {
             SetUp(type, length);
+            bool warned = _ball.WillBeCalledForHeight();
+            float? foreseen = _ball.ForeseenKeeperHeight();
+            var keeper = WicketKeeper.SharedInstance;
+            bool leapt = false;
             _bowler.setCurrentStateTo(BOWLER_STATES.IDLE_TO_RUN_POSE);
             if (!_host.RunUntil(() => _ball.useTranslate == 1, 10f)) return default;
             float released = Time.time;
@@ -165,9 +210,11 @@ public static class DeliveryLab
             bool crossed = false;
             float height = 0, x = 0, time = 0;
             float crease = SceneNames.PoppingCreaseZ;
+            var release = _ball.transform.position;
             while (Time.time - released < AfterReleaseSeconds)
             {
                 _host.Step();
+                leapt |= keeper?.currentState == WICKET_KEEPER_STATES.CATCH_JUMP;
                 var now = _ball.transform.position;
                 if (landedX == null && _ball.useTranslate != 1) landedX = last.X;
                 if (!crossed && last.Z < crease && now.Z >= crease)
@@ -181,12 +228,14 @@ public static class DeliveryLab
             }
             // Let a last contact or call land before reading the outcome.
             _host.Step(3);
+            leapt |= keeper?.currentState == WICKET_KEEPER_STATES.CATCH_JUMP;
             float turn = crossed && landedX is { } lx && _indicator.ballSpinDirection != 0 ? (x - lx) / _indicator.ballSpinDirection : float.NaN;
-            return new Result(crossed, height, x, time, turn, _ball.ishitToStump, _ball.isWideBall, _ball.isBallAtWicketKeeper, _ball.isHitToBody);
+            return new Result(crossed, height, x, time, turn, _ball.ishitToStump, _ball.isWideBall, _ball.isBallAtWicketKeeper, _ball.isHitToBody,
+                leapt, warned, foreseen, release);
         }
 
         /// <summary>As the view of the pitch and the computer's choices would leave things before a delivery.</summary>
-        private void SetUp(BOWLER_TYPE type, BALL_LENGTH_TYPES length)
+        private void SetUp(BOWLER_TYPE type, BALL_LENGTH_TYPES? chosen)
         {
             foreach (var actor in new Component?[] { _ball, Umpire(), _bowler })
                 if (actor != null) { actor.StopAllCoroutines(); actor.CancelInvoke(); }
@@ -208,11 +257,21 @@ public static class DeliveryLab
             Crease.Match.Umpire.SharedInstance?.UmpireStart();
             Fielder.fieldingActivated = false;
             _indicator.isNoBall = false;
-            _indicator.ballLenghtType = length;
-            float r = length == BALL_LENGTH_TYPES.YORKER ? BallIndicatorScript.YorkerLineSpread : BallIndicatorScript.LineSpread;
-            var point = _indicator.BallLengthTypes[(int)length]!.transform.position;
-            _indicator.BallCursorTrans!.transform.position = new Vector3(point.X + Crease.Platform.Random.Range(-r, r), 0f, point.Z + Crease.Platform.Random.Range(-r, r));
-            _indicator.ballSpinDirection = length == BALL_LENGTH_TYPES.YORKER ? 2 : Crease.Platform.Random.Range(-2, 3);
+            if (chosen is { } length)
+            {
+                _indicator.ballLenghtType = length;
+                float r = length == BALL_LENGTH_TYPES.YORKER ? BallIndicatorScript.YorkerLineSpread : BallIndicatorScript.LineSpread;
+                var point = _indicator.BallLengthTypes[(int)length]!.transform.position;
+                _indicator.BallCursorTrans!.transform.position = new Vector3(point.X + Crease.Platform.Random.Range(-r, r), 0f, point.Z + Crease.Platform.Random.Range(-r, r));
+                _indicator.ballSpinDirection = length == BALL_LENGTH_TYPES.YORKER ? 2 : Crease.Platform.Random.Range(-2, 3);
+            }
+            else
+            {
+                // As the player leaves it: the marker where it rests, its length confirmed, any spin.
+                _indicator.RestMarker();
+                RestingLength = _indicator.ballLenghtType = _indicator.GetBallLengthType();
+                _indicator.ballSpinDirection = Crease.Platform.Random.Range(-2, 3);
+            }
             _host.Step();
         }
 

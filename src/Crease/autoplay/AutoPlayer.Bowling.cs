@@ -29,7 +29,7 @@ public sealed partial class AutoPlayer
         {
             case INGAME_STATES.SET_BALL_CURSOR when _bowlingStep != INGAME_STATES.SET_BALL_CURSOR:
                 _bowlingStep = INGAME_STATES.SET_BALL_CURSOR;
-                PlaceMarker(indicator);
+                if (!LeavesMarker) PlaceMarker(indicator);
                 _hand.Tap(GroundTap, 20);
                 planned = true;
                 return;

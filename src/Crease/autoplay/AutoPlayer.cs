@@ -27,6 +27,9 @@ public sealed partial class AutoPlayer
     /// <summary>0 the weakest to 2 the strongest; how well the player times and aims.</summary>
     public int skill { get; }
 
+    /// <summary>Bowls from wherever the marker rests, as a new player who has not found the drag yet.</summary>
+    public bool LeavesMarker { get; init; }
+
     /// <summary>The result screen has been reached.</summary>
     public bool ReachedResult { get; private set; }
 

@@ -77,6 +77,14 @@ public sealed partial class WicketKeeper : Component
         LH_StumpingPosition ??= KeeperMarks.Mark("WK_LH_StumpingPosition", parent, marks.LeftStumping, marks.LeftStumpingRotation);
     }
 
+    /// <summary>The volume in which he reads a delivery: how far he reaches to either side and how high.</summary>
+    public BoxCollider? ReachVolume()
+    {
+        foreach (var volume in VolumesTagged(KeeperVolume.BodyTag))
+            if (volume.GetComponent<BoxCollider>() is { } box) return box;
+        return null;
+    }
+
     private IEnumerable<GameObject> VolumesTagged(string tag)
     {
         foreach (var c in gameObject.GetComponentsInChildren<Collider>(includeInactive: true))

@@ -23,8 +23,7 @@ public sealed partial class InGamecontroller
         isEnableFieldingSelection = true;
         takeRunDecision = false;
         isLaftShot = false;
-        var indicator = BallIndicatorScript.SharedInstance;
-        if (indicator?.BallCursorTrans is { } marker) marker.transform.position = Vector3.Zero;
+        BallIndicatorScript.SharedInstance?.RestMarker();
         BallScript.SharedInstance?.resetBallVariables();
         if (isResetFreeHitFlag) isFreeHit = false;
         setOverDetails();

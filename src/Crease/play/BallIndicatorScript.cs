@@ -30,6 +30,12 @@ public sealed partial class BallIndicatorScript : Component
     public GameObject?[] BallLengthTypes = new GameObject?[5];
     /// <summary>The pitch marker.</summary>
     public GameObject? BallCursorTrans;
+    /// <summary>
+    /// Where the view of the pitch puts the marker before each delivery (a scene value): a good length,
+    /// so a ball bowled without moving it is a fair one for every type of bowler. The good length's
+    /// point when the scene gives none.
+    /// </summary>
+    public Vector3? markerRestingPlace;
     public BALL_LENGTH_TYPES ballLenghtType = BALL_LENGTH_TYPES.GOOD_LENGTH;
     public Vector2 pos = new(0, 159), size = new(40, 1);
     public GameObject? swipeIndicator;
@@ -51,6 +57,13 @@ public sealed partial class BallIndicatorScript : Component
             int n = Math.Min(BallLengthTypes.Length, points.transform.childCount);
             for (int i = 0; i < n; i++) BallLengthTypes[i] = points.transform.GetChild(i).gameObject;
         }
+    }
+
+    /// <summary>The marker back at its resting place.</summary>
+    public void RestMarker()
+    {
+        if (BallCursorTrans == null) return;
+        BallCursorTrans.transform.position = markerRestingPlace ?? LengthPoint(BALL_LENGTH_TYPES.GOOD_LENGTH);
     }
 
     /// <summary>The length of the marker's place: the nearest reference point, the fuller length of equals; -1 with none.</summary>

@@ -23,9 +23,20 @@ public sealed class Ball_Cursor_Animate : Component
 
     public override void Start() => SetCell();
 
+    /// <summary>The marker's tint when the delivery, bowled as chosen, will be called a no ball for height.</summary>
+    public static readonly Color HeightWarning = new(1f, 0.22f, 0.16f);
+
+    /// <summary>The marker warns of a no ball for height now.</summary>
+    public bool warning;
+
     public override void Update()
     {
-        if (InGamecontroller.SharedInstance?.currentState == INGAME_STATES.SET_BALL_CURSOR) SetCell();
+        var c = InGamecontroller.SharedInstance;
+        if (c?.currentState == INGAME_STATES.SET_BALL_CURSOR) SetCell();
+        bool choosing = c is { isPlayerBatting: false, currentState: INGAME_STATES.SET_BALL_CURSOR or INGAME_STATES.SET_BOWLING_SPEED or INGAME_STATES.SET_SPIN_DIR };
+        warning = choosing && BallScript.SharedInstance?.WillBeCalledForHeight() == true;
+        _material ??= GetComponent<MeshRenderer>()?.material;
+        if (_material != null) _material.color = warning ? HeightWarning : Color.white;
     }
 
     private void SetCell()

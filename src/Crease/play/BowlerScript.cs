@@ -119,6 +119,7 @@ public sealed partial class BowlerScript : Component
             ball = script.gameObject;
             ball.SetActive(true);
             ball.transform.position = release;
+            script.NoteRelease(release);
             if (script.body != null) script.body.isKinematic = false;
             script.useTranslate = 1;
             if (script.target != null) ball.transform.LookAt(script.target.transform.position);

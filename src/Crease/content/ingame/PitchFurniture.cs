@@ -35,6 +35,12 @@ public static class PitchFurniture
         (BALL_LENGTH_TYPES.BOUNCER, 3f),
     };
 
+    /// <summary>
+    /// Where the marker rests before each delivery: on a good length in line with the stumps, where
+    /// the delivery lab bowls no ball too high for the keeper from any type of bowler.
+    /// </summary>
+    public static readonly Vector3 MarkerRestingPlace = new(0f, 0f, 11.5f);
+
     /// <summary>Below the ground, out of the main camera's view: the strip the shot-accuracy camera watches.</summary>
     public static readonly Vector3 TimingStripOrigin = new(0f, -120f, 0f);
 
@@ -62,10 +68,14 @@ public static class PitchFurniture
 
     private static void BuildMarker(Transform root)
     {
-        var marker = SceneKit.Box("Ball_Cursor", root, new Vector3(0, 0, 13f), new Vector3(1.6f, 1.2f, 1.6f), BallCursorTag);
+        var marker = SceneKit.Box("Ball_Cursor", root, MarkerRestingPlace, new Vector3(1.6f, 1.2f, 1.6f), BallCursorTag);
         new GameObject("Ball_Cursor_Sprite", marker.transform).transform.localPosition = new Vector3(0, 0.05f, 0);
         SceneKit.Box("Ball_Cursor_Grab", marker.transform, marker.transform.position, new Vector3(5, 1, 5), PlayerTag);
-        new GameObject("BallIndicator", root).AddComponent<Play.BallIndicatorScript>(b => b.BallCursorTrans = marker);
+        new GameObject("BallIndicator", root).AddComponent<Play.BallIndicatorScript>(b =>
+        {
+            b.BallCursorTrans = marker;
+            b.markerRestingPlace = MarkerRestingPlace;
+        });
     }
 
     private static void BuildTiming(Transform root)
