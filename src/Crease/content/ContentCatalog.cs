@@ -17,6 +17,7 @@ public static class ContentCatalog
         LevelLoader.Register(InGameLevel.Name, InGameLevel.Build);
         ResourceCatalog.RegisterGenerator(FontSkinMaker.Path, _ => FontSkinMaker.Make());
         ResourceCatalog.RegisterGenerator(TexturesFolder, path => TextureArt.MakeByName(path[TexturesFolder.Length..]));
+        ResourceCatalog.RegisterGenerator(SwipeSectorArt.Folder, path => SwipeSectorArt.MakeByName(path[SwipeSectorArt.Folder.Length..]));
         ResourceCatalog.RegisterGenerator(SoundClips.Folder, path => SoundClips.MakeByName(path[SoundClips.Folder.Length..]));
         Grounds.GroundCatalog.Register();
         KitTextures.Register();

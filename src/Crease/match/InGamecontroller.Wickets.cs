@@ -63,6 +63,9 @@ public sealed partial class InGamecontroller
     private void TutorialPicture(IMAGE_TYPE picture)
     {
         gui.DrawTexture(0, 0, Constants.customWidth, Constants.customHeight, picture);
+        // The swipes are the striker's own: a left-hander's sectors turn the other way.
+        if (picture == IMAGE_TYPE.TEX_TUTORIAL_BATTING)
+            SwipeSectorDiagram.Draw(SwipeSectorDiagram.PictureWell, BatsmanScript.SharedInstance?.batsManType ?? BATSMAN_TYPE.RH_BATSMAN);
         if (gui.Button(8, 580, 116, 53, IMAGE_TYPE.BTN_SKIP_NORMAL, IMAGE_TYPE.BTN_SKIP_ACTIVE))
             setCurrentInGameStateTo(INGAME_STATES.SHOW_PITCH);
     }

@@ -97,9 +97,17 @@ public sealed partial class BatsmanScript
     public void offDrive() => Swing(offDriveLength);
 
     /// <summary>Three sectors have no stroke of their own: they are played as the neighbouring one.</summary>
-    public void bigShot() => setCurrentStateTo(BATSMAN_STATES.PULL);
-    public void byeArea() => setCurrentStateTo(BATSMAN_STATES.LEG_GLANCE);
-    public void lateCut() => setCurrentStateTo(BATSMAN_STATES.SQUARE_CUT);
+    public static BATSMAN_STATES PlayedAs(BATSMAN_STATES shot) => shot switch
+    {
+        BATSMAN_STATES.BIG_SHOT => BATSMAN_STATES.PULL,
+        BATSMAN_STATES.BYE_AREA => BATSMAN_STATES.LEG_GLANCE,
+        BATSMAN_STATES.LATE_CUT => BATSMAN_STATES.SQUARE_CUT,
+        _ => shot,
+    };
+
+    public void bigShot() => setCurrentStateTo(PlayedAs(BATSMAN_STATES.BIG_SHOT));
+    public void byeArea() => setCurrentStateTo(PlayedAs(BATSMAN_STATES.BYE_AREA));
+    public void lateCut() => setCurrentStateTo(PlayedAs(BATSMAN_STATES.LATE_CUT));
 
     /// <summary>While the ball is still coming the swing is kept in time with it; after that the volumes go off.</summary>
     private void Swing(float factor)

@@ -39,6 +39,40 @@ public sealed partial class SwipeControl
         return (BATSMAN_STATES)(int)(11f - b / sector - 1f);
     }
 
+    /// <summary>A run of swipe angles, from <c>from</c> up to <c>to</c> degrees, that plays one stroke.</summary>
+    public readonly record struct SwipeSector(float from, float to, BATSMAN_STATES stroke)
+    {
+        public float Middle => (from + to) / 2f;
+    }
+
+    /// <summary>
+    /// A hand's sectors as the batsman plays them: the stroke of every angle read off <see cref="ShotOf"/>
+    /// half a degree at a time, turned into the stroke he actually plays, neighbours playing the same
+    /// stroke joined; the angles that play no stroke are left out. Sectors that run past 360 wrap.
+    /// </summary>
+    public static List<SwipeSector> Sectors(BATSMAN_TYPE hand)
+    {
+        const float cell = 0.5f;
+        var sectors = new List<SwipeSector>();
+        for (float a = 0f; a < 360f; a += cell)
+        {
+            var shot = ShotOf(a + cell / 2f, hand);
+            BATSMAN_STATES? played = Enum.IsDefined(shot) && shot < BATSMAN_STATES.IDLE_TAP ? BatsmanScript.PlayedAs(shot) : null;
+            if (played is not { } stroke) continue;
+            if (sectors.Count > 0 && sectors[^1].stroke == stroke && sectors[^1].to == a) sectors[^1] = sectors[^1] with { to = a + cell };
+            else sectors.Add(new SwipeSector(a, a + cell, stroke));
+        }
+        if (sectors.Count > 1 && sectors[0].from == 0f && sectors[^1].to == 360f && sectors[0].stroke == sectors[^1].stroke)
+        {
+            sectors[^1] = sectors[^1] with { to = sectors[0].to + 360f };
+            sectors.RemoveAt(0);
+        }
+        return sectors;
+    }
+
+    /// <summary>A stroke's name as the player reads it: "COVER DRIVE".</summary>
+    public static string StrokeName(BATSMAN_STATES stroke) => stroke.ToString().Replace('_', ' ');
+
     /// <summary>The computer's yaw for a draw r inside its stroke's sector.</summary>
     public static float ComputerYaw(float r, BATSMAN_TYPE hand) => hand == BATSMAN_TYPE.LH_BATSMAN ? r + 270f : RightSwipeYaw - r;
 

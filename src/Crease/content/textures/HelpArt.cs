@@ -10,21 +10,22 @@ namespace Crease.Content;
 /// </summary>
 internal static partial class HelpArt
 {
-    private readonly record struct HelpCard(string Title, string Text, Action<SKCanvas, SKRect> Diagram);
+    /// <summary>A card; a wide one gives its whole face to the diagram and says nothing more.</summary>
+    private readonly record struct HelpCard(string Title, string Text, Action<SKCanvas, SKRect> Diagram, bool Wide = false);
 
     private static readonly HelpCard[] Batting =
     {
-        new("SWIPE TO PLAY A SHOT", "The direction of\nyour swipe picks\nthe stroke: drive,\ncut, pull or glance.", SwipeDiagram),
+        new("SWIPE: ITS DIRECTION PICKS THE STROKE", "", SwipeDiagram, Wide: true),
         new("TIME YOUR SHOT", "Swipe as the ball\nreaches you. Too\nearly or too late\nand it goes astray.", TimingDiagram),
-        new("LOFT IT", "Switch LOFT on\nbefore the ball\narrives to hit it\nin the air.", LoftDiagram),
-        new("RUN OR STAY", "Tap RUN to set off\nfor a run, CANCEL\nto send your\npartner back.", RunDiagram),
+        new("LOFT IT", "Click LOFT on\nbefore the ball\narrives to hit it\nin the air.", LoftDiagram),
+        new("RUN OR STAY", "Click RUN to set\noff for a run,\nCANCEL to send\nyour partner back.", RunDiagram),
     };
 
     private static readonly HelpCard[] Bowling =
     {
-        new("PLACE THE MARKER", "Drag the marker to\nwhere the ball will\npitch, then tap the\nground to confirm.", PitchDiagram),
-        new("STOP THE METER", "Tap to stop the\nspeed meter. The\nred fast end bowls\na no ball.", MeterDiagram),
-        new("PICK THE SPIN", "Tap while the arrow\nshows the turn you\nwant: left, straight\nor right.", SpinDiagram),
+        new("PLACE THE MARKER", "Drag the marker to\nwhere the ball will\npitch, then click.\nRed: too high, a\nno ball.", PitchDiagram),
+        new("STOP THE METER", "Click to stop the\nspeed meter. The\nred fast end bowls\na no ball.", MeterDiagram),
+        new("PICK THE SPIN", "Click while the\narrow shows the\nturn you want: left,\nstraight or right.", SpinDiagram),
         new("SET YOUR FIELD", "Change the field\nwith the arrows and\npick the side of the\nwicket to bowl from.", FieldDiagram),
     };
 
@@ -59,7 +60,7 @@ internal static partial class HelpArt
         c.Restore();
         Plates.FillRect(c, new SKRect(box.Left + 3, head.Bottom, box.Right - 3, head.Bottom + 2), Palette.Gold);
         ArtText.Fit(c, card.Title, Plates.Inset(head, 16, 9), new TextStyle(Palette.GoldLight, Palette.Ink, 0.1f));
-        var diagram = SKRect.Create(box.Left + 14, head.Bottom + 12, 190, box.Bottom - head.Bottom - 26);
+        var diagram = SKRect.Create(box.Left + 14, head.Bottom + 12, card.Wide ? box.Width - 28 : 190, box.Bottom - head.Bottom - 26);
         using (var well = new SKRoundRect(diagram, 10))
         using (var paint = new SKPaint { IsAntialias = true, Color = Palette.Ink.Fade(0.4f) })
             c.DrawRoundRect(well, paint);
@@ -67,6 +68,7 @@ internal static partial class HelpArt
         c.ClipRect(diagram);
         card.Diagram(c, diagram);
         c.Restore();
+        if (card.Text.Length == 0) return;
         ArtText.Fit(c, card.Text, new SKRect(diagram.Right + 16, diagram.Top + 10, box.Right - 14, diagram.Bottom - 10),
             TextStyle.Plain(Palette.OffWhite), SKTextAlign.Left, 15);
     }

@@ -5,20 +5,8 @@ namespace Crease.Content;
 /// <summary>The little diagrams of the help cards, each drawn into the card's picture well.</summary>
 internal static partial class HelpArt
 {
-    private static void SwipeDiagram(SKCanvas c, SKRect r)
-    {
-        float cx = r.MidX, cy = r.MidY + 8;
-        (float angle, string name)[] strokes = { (-90, "STRAIGHT"), (-50, "ON DRIVE"), (-130, "COVER"), (180, "CUT"), (0, "PULL"), (40, "GLANCE"), (140, "LATE CUT") };
-        var label = TextStyle.Outlined(Palette.White, Palette.Ink, 0.14f);
-        foreach (var (angle, name) in strokes)
-        {
-            float a = angle * MathF.PI / 180, x = cx + MathF.Cos(a) * 58, y = cy + MathF.Sin(a) * 50;
-            Arrow(c, cx + MathF.Cos(a) * 16, cy + MathF.Sin(a) * 14, x, y, Palette.Gold, 3.5f);
-            float lx = cx + MathF.Cos(a) * 74, ly = cy + MathF.Sin(a) * 64;
-            ArtText.Fit(c, name, SKRect.Create(lx - 30, ly - 6, 60, 12), label, maxSize: 10);
-        }
-        HudArt.BallSprite(c, SKRect.Create(cx - 10, cy - 10, 20, 20));
-    }
+    /// <summary>The right-hander's wheel; the tutorial lays the striker's own hand over it.</summary>
+    private static void SwipeDiagram(SKCanvas c, SKRect r) => SwipeSectorArt.Paint(c, r, Core.BATSMAN_TYPE.RH_BATSMAN);
 
     private static void TimingDiagram(SKCanvas c, SKRect r)
     {

@@ -41,6 +41,9 @@ public static class TextureArt
     public static (float width, float height) CanvasSize(IMAGE_TYPE id) =>
         Book.Value.TryGet(id, out var r) ? (r.Width, r.Height) : (1f, 1f);
 
+    /// <summary>A picture that is not an <see cref="IMAGE_TYPE"/>, painted as they are.</summary>
+    internal static Texture2D Paint(string name, float w, float h, ArtDraw draw) => Render(name, new ArtRecipe(w, h, 2f, draw, true));
+
     private static Texture2D Render(string name, ArtRecipe recipe)
     {
         int pw = recipe.PixelWidth, ph = recipe.PixelHeight;
