@@ -35,8 +35,6 @@ public sealed partial class GameManager
             RunnerIndex = 1;
         }
         ShowFlag(ui.opponentFlagBatsmanSelectScreen, ui.countryNameBatsmanSelectScreen, BattingTeamIndex);
-        ShowMarker(ui.batsManSelection, BatsManIndex);
-        ShowMarker(ui.batsManSelection, RunnerIndex);
         previousBatsManIndex = BatsManIndex;
         previousRunnerIndex = RunnerIndex;
 
@@ -61,7 +59,14 @@ public sealed partial class GameManager
                 RunnerIndex = i;
             }
         }
+        // Marked in the pass that picked them, each with its role.
+        ShowMarker(ui.batsManSelection, BatsManIndex);
+        ShowMarker(ui.batsManSelection, RunnerIndex);
+        for (int i = 0; i < rows && i < ui.batsmanOutStatus.Length; i++)
+            ui.batsmanOutStatus[i].text = i == BatsManIndex ? StrikerMark : i == RunnerIndex ? NonStrikerMark : "";
     }
+
+    public const string StrikerMark = "STRIKER", NonStrikerMark = "NON-STRIKER";
 
     private void ComputerChoosesOpeners(BatsmanSelectPanel ui)
     {

@@ -44,10 +44,14 @@ public class MatchScreenTests
         }
 
         rig.Host.Tap(SelectionLayout.HitRect(row));
-        rig.Host.Step();
+        // Marked at once, with the role of each.
         Assert.Equal((striker, runner), (rig.Menu.BatsManIndex, rig.Menu.RunnerIndex));
         var marked = Enumerable.Range(0, 11).Where(i => ui.batsManSelection[i].visible);
         Assert.Equal(new[] { striker, runner }.OrderBy(i => i), marked);
+        var roles = Enumerable.Range(0, 11).Select(i => ui.batsmanOutStatus[i].text).ToArray();
+        Assert.Equal("STRIKER", roles[striker]);
+        Assert.Equal("NON-STRIKER", roles[runner]);
+        Assert.Equal(9, roles.Count(r => r == ""));
         Assert.Equal("INDIA", ui.countryNameBatsmanSelectScreen.text);
         Assert.True(ui.opponentFlagBatsmanSelectScreen[0].visible);
     }

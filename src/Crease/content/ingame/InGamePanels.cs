@@ -60,7 +60,7 @@ public static class InGamePanels
 
         var won = Hidden(window.transform, "youWinTossBg", Depth + 1);
         won.Image(new Rect(280, 270, 400, 90), Tex(IMAGE_TYPE.TEX_TOSS_CONGRATULATIONS));
-        won.Text(new Rect(280, 360, 400, 40), "YOU WON THE TOSS. CHOOSE TO", 18, Color.white);
+        won.Text(new Rect(280, 360, 400, 40), "CHOOSE TO", 20, Color.white);
         won.Button(new Rect(260, 420, 200, 70), InGamecontroller.BattingChoice,
             Tex(IMAGE_TYPE.BTN_TOSS_BATTING_NORMAL), Tex(IMAGE_TYPE.BTN_TOSS_BATTING_ACTIVE), Choose);
         won.Button(new Rect(500, 420, 200, 70), InGamecontroller.BowlingChoice,

@@ -44,12 +44,14 @@ public static class MatchFigures
         var runner = PlayerFactory.Build(PlayerRole.Batsman, m.RunnerMaterial, m.RunnerPropsMaterial, parent: root, name: "Runner");
         runner.transform.position = new Vector3(1.5f, 0f, -PoppingCreaseZ - 1f);
         runner.AddComponent<Field.Runner>(r => r.animationClips = ClipLibrary.Batsman);
+        PlayerFactory.StandIdle(runner, ClipLibrary.Batsman[(int)BATSMAN_STATES.RUNNER_STAND]);
         SceneKit.Box("RunnerBody", runner.transform, runner.transform.position + new Vector3(0, 2.6f, 0), new Vector3(1.2f, 5.2f, 1.2f));
 
         var bowler = PlayerFactory.Build(PlayerRole.Bowler, m.fielderMaterial, m.FielderPropsMaterial, parent: root, name: "Bowler");
         bowler.transform.position = RunUpPaths.PaceStart;
         bowler.AddComponent<Animation>(a => a.playAutomatically = false);
         var bowlerScript = bowler.AddComponent<Play.BowlerScript>(b => b.animationClips = ClipLibrary.Bowler);
+        PlayerFactory.StandIdle(bowler, ClipLibrary.Bowler[(int)BOWLER_STATES.IDLE]);
         SceneKit.Mark("BallReleasePosition", bowler.transform, RunUpPaths.PaceStart + new Vector3(0.6f, 6.2f, 0.5f));
 
         BuildFielders(root, m, bowlerScript);
@@ -58,6 +60,7 @@ public static class MatchFigures
         var umpire = PlayerFactory.Build(PlayerRole.Umpire, "", parent: root, name: "Umpire");
         umpire.transform.position = UmpirePosition;
         umpire.AddComponent<Match.Umpire>(u => u.animationClip = ClipLibrary.Umpire);
+        PlayerFactory.StandIdle(umpire, ClipLibrary.Umpire[(int)UMPIRE_DECISION.IDLE]);
 
         BannerPanels.Build(root, new GameObject("Banners", root).AddComponent<Match.Banners>());
         new GameObject("Tutorial", root).AddComponent<Match.Tutorial>();
@@ -70,6 +73,8 @@ public static class MatchFigures
             dancer.transform.eulerAngles = new Vector3(0, -90f, 0);
             var dance = ClipLibrary.CheerGirls[i % 2];
             PlayerFactory.BodyOf(dancer)?.gameObject.GetComponent<Animation>()?.AddClip(dance);
+            // Still, until the cheer starts: the first frame of the dance.
+            PlayerFactory.StandIdle(dancer, dance, speed: 0f);
         }
         return m;
     }
@@ -108,6 +113,7 @@ public static class MatchFigures
         bat.transform.position = new Vector3(-GuardOffsetX, 0f, PoppingCreaseZ + 1.2f);
         bat.transform.eulerAngles = new Vector3(0f, 270f, 0f);
         bat.AddComponent<Play.BatsmanScript>(b => b.animationClips = ClipLibrary.Batsman);
+        PlayerFactory.StandIdle(bat, ClipLibrary.Batsman[(int)BATSMAN_STATES.IDLE_STAND]);
         bat.AddComponent<CapsuleCollider>(c => { c.center = new Vector3(0, 2.6f, 0); c.radius = 0.85f; c.height = 5.2f; });
         var volumes = new GameObject("StrikingVolumes", bat.transform);
         // The bat is held a little inside his body, towards the stumps' line.
@@ -137,6 +143,7 @@ public static class MatchFigures
             fielder.transform.position = spot;
             fielder.transform.LookAt(new Vector3(0f, 0f, StumpsZ));
             fielder.AddComponent<Field.Fielder>(f => { f.IdlePosition = spot; f.Bowler = bowlerBody ? bowler : null; f.animationClips = ClipLibrary.Fielder; });
+            PlayerFactory.StandIdle(fielder, ClipLibrary.Fielder[(int)FIELDER_STATES.IDLE]);
             fielder.AddComponent<CapsuleCollider>(c =>
             {
                 c.center = new Vector3(0, FieldingScene.FielderReachHeight / 2, 0);
@@ -154,6 +161,7 @@ public static class MatchFigures
         keeper.transform.position = KeeperPosition;
         keeper.transform.eulerAngles = new Vector3(0f, 180f, 0f);
         keeper.AddComponent<Field.WicketKeeper>(k => { k.animationClips = ClipLibrary.Keeper; k.stumpsAhead = KeeperStandsBack; });
+        PlayerFactory.StandIdle(keeper, ClipLibrary.Keeper[(int)WICKET_KEEPER_STATES.IDLE]);
         var at = KeeperPosition;
         SceneKit.Box(KeeperBodyTag, keeper.transform, at + new Vector3(0, 2.6f, 0), new Vector3(2.4f, 5.2f, 1.6f), KeeperBodyTag);
         SceneKit.Box("WicketKeeperGlovesPosition", keeper.transform, at + new Vector3(0, 2.2f, -1.2f), new Vector3(1.2f, 1.2f, 1.2f), KeeperGlovesTag);

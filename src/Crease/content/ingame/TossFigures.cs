@@ -81,6 +81,7 @@ public static class TossFigures
         player.clip = clip;
         // Playing from the moment it exists, so the toss is not taken as over before it began.
         player.Play(clip.name);
+        player.Sample(0f);
     }
 
     private static string TeamOf(string key, int fallback)

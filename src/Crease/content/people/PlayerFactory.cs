@@ -63,6 +63,22 @@ public static class PlayerFactory
         return actor;
     }
 
+    /// <summary>
+    /// The figure stands in its idle clip from the moment it is placed, so nobody shows the bind pose
+    /// before his actor first picks a clip (the fly-over of the ground comes before that). A held pose
+    /// (speed 0) keeps the clip's first frame.
+    /// </summary>
+    public static void StandIdle(GameObject figure, AnimationClip? idle, float speed = 1f)
+    {
+        var player = figure.GetComponent<Animation>() ?? BodyOf(figure)?.gameObject.GetComponent<Animation>();
+        if (player == null || idle == null) return;
+        if (player.GetClip(idle.name) == null) player.AddClip(idle);
+        player.Play(idle.name);
+        if (player[idle.name] is { } state) state.speed = speed;
+        // Posed now, not at the next frame's animation pass.
+        player.Sample(0f);
+    }
+
     /// <summary>The toss coin: a small gold disc whose own clip flips it.</summary>
     public static GameObject BuildCoin(Transform? parent = null)
     {

@@ -22,7 +22,7 @@ internal static class BackgroundArt
         (IMAGE_TYPE.TEX_GROUP_STANDING_BG, Kind.Dimmed, StadiumLook.Dusk, "GROUP STANDINGS"),
         (IMAGE_TYPE.TEX_ACHIEVEMENTS_BG, Kind.Dimmed, StadiumLook.Night, "ACHIEVEMENTS"),
         (IMAGE_TYPE.TEX_STORE_BG, Kind.Dimmed, StadiumLook.Night, "STORE"),
-        (IMAGE_TYPE.TEX_TOSS_SCREEN_BG, Kind.Dimmed, StadiumLook.Day, "THE TOSS"),
+        (IMAGE_TYPE.TEX_TOSS_SCREEN_BG, Kind.Dimmed, StadiumLook.Day, ""),
         (IMAGE_TYPE.TEX_COMMON_BG, Kind.Dimmed, StadiumLook.Night, ""),
         (IMAGE_TYPE.TEX_COMMON_WIN_SCREEN, Kind.Dimmed, StadiumLook.Night, ""),
         (IMAGE_TYPE.TEX_SCOREBOARD_BG, Kind.Dark, StadiumLook.Night, ""),
