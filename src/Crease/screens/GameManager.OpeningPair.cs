@@ -16,7 +16,7 @@ public sealed partial class GameManager
         ui!.panel.Show();
         bool playerBats = PlayerTeamBats;
         // Both openers carry the same marker, so the title says which of the two a tap chooses.
-        ui.title.text = !playerBats ? "OPENING BATSMEN" : selectOpener ? "OPENERS: TAP THE STRIKER" : "OPENERS: TAP THE NON-STRIKER";
+        ui.title.text = !playerBats ? "OPENING BATSMEN" : selectOpener ? "OPENERS: CLICK THE STRIKER" : "OPENERS: CLICK THE NON-STRIKER";
         ui.runnerUpBtn.visible = playerBats && selectOpener;
         ui.opneningBtn.visible = playerBats && !selectOpener;
         if (playerBats) PlayerChoosesOpeners(ui);

@@ -31,7 +31,7 @@ internal static class SwipeSectorArt
     /// <summary>The wheel for one hand, drawn into <paramref name="r"/>.</summary>
     public static void Paint(SKCanvas c, SKRect r, BATSMAN_TYPE hand)
     {
-        float cx = r.MidX, cy = r.MidY, radius = MathF.Min(r.Height * 0.3f, r.Width * 0.2f);
+        float cx = r.MidX, cy = r.MidY + 6, radius = MathF.Min(r.Height * 0.3f, r.Width * 0.2f);
         var sectors = SwipeControl.Sectors(hand);
         var shades = new[] { Palette.Teal, Palette.NavyLight.Lighter(0.15f) };
         var wheel = SKRect.Create(cx - radius, cy - radius, radius * 2, radius * 2);
@@ -46,17 +46,48 @@ internal static class SwipeSectorArt
             Plates.FillPath(c, wedge, shades[i % 2].Fade(0.9f));
             Plates.StrokePath(c, wedge, Palette.NavyDeep, 1.5f);
         }
-        var label = TextStyle.Outlined(Palette.White, Palette.Ink, 0.14f);
         foreach (var s in sectors)
         {
-            float a = s.Middle * MathF.PI / 180f, dx = MathF.Cos(a), dy = -MathF.Sin(a);
+            var (dx, dy) = Direction(s.Middle);
             Arrow(c, cx + dx * radius * 0.35f, cy + dy * radius * 0.35f, cx + dx * radius * 0.82f, cy + dy * radius * 0.82f);
-            float lx = cx + dx * (radius + 44f), ly = cy + dy * (radius + 15f);
-            ArtText.Fit(c, SwipeControl.StrokeName(s.stroke).Replace(' ', '\n'), SKRect.Create(lx - 34, ly - 12, 68, 24), label, maxSize: 11);
         }
+        Labels(c, r, sectors, cx, cy, radius);
         HudArt.BallSprite(c, SKRect.Create(cx - 8, cy - 8, 16, 16));
-        ArtText.Fit(c, hand == BATSMAN_TYPE.LH_BATSMAN ? "LEFT-HANDER" : "RIGHT-HANDER", SKRect.Create(r.Left + 8, r.Top + 6, 90, 14),
-            TextStyle.Outlined(Palette.GoldLight, Palette.Ink, 0.12f), SKTextAlign.Left, 11);
+        ArtText.Fit(c, hand == BATSMAN_TYPE.LH_BATSMAN ? "LEFT-HANDER" : "RIGHT-HANDER", SKRect.Create(cx - 60, r.Top + 5, 120, 14),
+            TextStyle.Outlined(Palette.GoldLight, Palette.Ink, 0.12f), SKTextAlign.Center, 11);
+    }
+
+    private static (float dx, float dy) Direction(float degrees)
+    {
+        float a = degrees * MathF.PI / 180f;
+        return (MathF.Cos(a), -MathF.Sin(a));
+    }
+
+    /// <summary>
+    /// The names in two columns beside the wheel, each at its wedge's height as far as the others
+    /// let it, with a line to its wedge: the narrow wedges below the ball would crowd labels round it.
+    /// </summary>
+    private static void Labels(SKCanvas c, SKRect r, List<SwipeControl.SwipeSector> sectors, float cx, float cy, float radius)
+    {
+        const float rowHeight = 17f, gap = 20f, columnWidth = 96f;
+        var label = TextStyle.Outlined(Palette.White, Palette.Ink, 0.14f);
+        foreach (bool left in new[] { true, false })
+        {
+            var side = sectors.Select(s => (s, d: Direction(s.Middle))).Where(p => (p.d.dx < -0.01f) == left)
+                .OrderBy(p => p.d.dy).ToList();
+            var ys = side.Select(p => cy + p.d.dy * (radius + 6f)).ToArray();
+            float top = r.Top + 14f, bottom = r.Bottom - rowHeight / 2f - 2f;
+            for (int i = 0; i < ys.Length; i++) ys[i] = Math.Max(ys[i], i == 0 ? top : ys[i - 1] + rowHeight);
+            for (int i = ys.Length - 1; i >= 0; i--) ys[i] = Math.Min(ys[i], i == ys.Length - 1 ? bottom : ys[i + 1] - rowHeight);
+            float edge = left ? cx - radius - gap : cx + radius + gap;
+            for (int i = 0; i < side.Count; i++)
+            {
+                var (sector, (dx, dy)) = side[i];
+                Plates.Line(c, cx + dx * radius, cy + dy * radius, edge + (left ? 4f : -4f), ys[i], Palette.Gold.Fade(0.7f), 1.2f);
+                var box = left ? SKRect.Create(edge - columnWidth, ys[i] - 7f, columnWidth - 2f, 14f) : SKRect.Create(edge + 2f, ys[i] - 7f, columnWidth - 2f, 14f);
+                ArtText.Fit(c, SwipeControl.StrokeName(sector.stroke), box, label, left ? SKTextAlign.Right : SKTextAlign.Left, 12);
+            }
+        }
     }
 
     private static void Arrow(SKCanvas c, float x0, float y0, float x1, float y1)
