@@ -79,5 +79,10 @@ public static class SettingsKeys
     /// <summary>0 while the batting tutorial is still to be shown; -1 once shown.</summary>
     public const string showBattingtutorial = "showBattingtutorial";
     public const string showBowlingTutorial = "showBowlingTutorial";
+    /// <summary>
+    /// How many matches have shown the bowling prompts so far. They show in the first overs of the
+    /// player's first few matches; a value at or past that count (or negative) turns them off.
+    /// </summary>
+    public const string bowlingPromptMatches = "bowlingPromptMatches";
     public const string menupage_count = "menupage_count";
 }

@@ -40,13 +40,9 @@ public sealed partial class InGamecontroller
 
     private void ShowPitchHandler()
     {
-        // Nothing else says the delivery waits for the player's tap.
-        var prompt = Tutorial.SharedInstance;
-        if (prompt != null && prompt.currentTutorial != TUTORIAL.TAP_TO_CONTINUE) prompt.ShowHelpFor1(TUTORIAL.TAP_TO_CONTINUE);
         bool touched = false;
         foreach (var touch in Input.touches) touched |= touch.phase == TouchPhase.Began;
         if (!touched && !Input.GetMouseButtonDown(0)) return;
-        prompt?.ShowHelpFor1(TUTORIAL.NONE);
         setCurrentInGameStateTo(INGAME_STATES.SET_GAMEPLAY);
     }
 

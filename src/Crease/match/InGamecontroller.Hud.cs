@@ -91,12 +91,12 @@ public sealed partial class InGamecontroller
         if (IsChasing)
         {
             ballsRemaining = (TotalOversToPlay - NoOfOversDone) * 6 - goodBallCnt;
-            gui.Label(18, 2, 223, 32, _plateText.Get(TargetRuns - CurrentMatchRuns, ballsRemaining, NeedText), 13);
+            gui.Label(14, 4, 209, 28, _plateText.Get(TargetRuns - CurrentMatchRuns, ballsRemaining, NeedText), HudPrompt.BoardTextSize, Color.white, TextAnchor.MiddleCenter);
         }
         else
         {
-            gui.Label(42, 2, 223, 32, "Run Rate", 14);
-            gui.Label(147, 2, 223, 32, _plateText.Get(BitConverter.SingleToInt32Bits(RunRate), int.MinValue, RunRateText), 14);
+            gui.Label(34, 4, 223, 28, "Run Rate", HudPrompt.BoardTextSize, Color.white, TextAnchor.MiddleLeft);
+            gui.Label(147, 4, 223, 28, _plateText.Get(BitConverter.SingleToInt32Bits(RunRate), int.MinValue, RunRateText), HudPrompt.BoardTextSize, Color.white, TextAnchor.MiddleLeft);
         }
         gui.EndGroup();
     }
@@ -128,8 +128,8 @@ public sealed partial class InGamecontroller
     private void DrawLayoutChooser(bool wide)
     {
         string name = FieldingIndex >= 0 && FieldingIndex < FieldingType.Length ? FieldingType[FieldingIndex] : "";
-        gui.Label(796, 400, 100, 100, name, 14, Color.white);
         float w = wide ? 31 : 43, h = wide ? 27 : 39;
+        HudPrompt.Outlined(new Rect(734 + w, 400, 893 - 734 - w, h), name, Color.white);
         if (gui.Button(734, 400, w, h, IMAGE_TYPE.BTN_INGAME_LEFT_ARROW_NORMAL, IMAGE_TYPE.BTN_INGAME_LEFT_ARROW_ACTIVE))
             PreviousFieldingLayout();
         if (gui.Button(893, 400, w, h, IMAGE_TYPE.BTN_INGAME_RIGHT_ARROW_NORMAL, IMAGE_TYPE.BTN_INGAME_RIGHT_ARROW_ACTIVE))

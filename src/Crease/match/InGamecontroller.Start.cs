@@ -10,7 +10,6 @@ namespace Crease.Match;
 public sealed partial class InGamecontroller
 {
     public const string StadiumPath = "Prefabs/Stadium/";
-    private static readonly Rect ShotAccuracyRect = new(90, 30, 150, 32);
 
     public bool showBowlingTutorial, showBattingtutorial;
     public GameObject? Stadium;
@@ -83,9 +82,7 @@ public sealed partial class InGamecontroller
             if (isPlayerBatting)
             {
                 if (cameras?.ShotAccuracyCamera is { } view) view.enabled = true;
-                if (BallScript.SharedInstance is { } ball)
-                    gui.Label(ShotAccuracyRect.x, ShotAccuracyRect.y, ShotAccuracyRect.width, ShotAccuracyRect.height,
-                        ball.shotAccuracyLabel, 14, Color.white, TextAnchor.UpperCenter);
+                if (BallScript.SharedInstance is { } ball) TimingStripLabels.Draw(cameras?.ShotAccuracyCamera, ball);
             }
             else if (cameras?.ShotAccuracyCamera is { } view) view.enabled = false;
         }
@@ -102,6 +99,7 @@ public sealed partial class InGamecontroller
         }
         BatsmanScript.SharedInstance?.BatsManOnGUI();
         if (Effects.SharedInstance is { showEffect: true } effects) effects.EffectsGUI();
+        UpdatePrompt();
         DrawTutorialPrompt();
     }
 

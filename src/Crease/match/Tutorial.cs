@@ -5,8 +5,9 @@ using Crease.Screens;
 namespace Crease.Match;
 
 /// <summary>
-/// The prompt overlay: a pointing hand over one HUD control and a line of advice, one step at a
-/// time. Drawn by the match's per-pass update while a step is shown.
+/// The prompt overlay: a pointing hand over one HUD control, or a line of advice on the HUD's plate
+/// beside the control it is about, one step at a time. Drawn by the match's per-pass update while a
+/// step is shown; the match chooses the step (the advice names the desktop's click).
 /// </summary>
 public sealed class Tutorial : Component
 {
@@ -14,9 +15,17 @@ public sealed class Tutorial : Component
 
     public const float PointerWidth = 85f;
     public const float PointerHeight = 120f;
-    public static readonly Color PromptColour = new(255 / 255f, 68 / 255f, 26 / 255f);
-    /// <summary>Where the advice of the bowling steps is written.</summary>
-    public static readonly Rect AdviceRect = new(407, 316, 350, 50);
+    /// <summary>Where each piece of advice stands: the view of the pitch's in the middle, the marker's above the
+    /// pitch, the meter's and the spin's beside their controls at the bottom left.</summary>
+    public static readonly Rect ContinueRect = new(330, 292, 300, 40);
+    public static readonly Rect MarkerRect = new(250, 150, 460, 40);
+    public static readonly Rect MeterRect = new(66, 470, 330, 40);
+    public static readonly Rect SpinRect = new(114, 592, 300, 40);
+
+    public const string ContinueText = HudPrompt.Press + " TO CONTINUE";
+    public const string MarkerText = "DRAG THE MARKER, " + HudPrompt.Press + " TO BOWL";
+    public const string MeterText = HudPrompt.Press + " TO STOP THE METER";
+    public const string SpinText = HudPrompt.Press + " TO PICK THE SPIN";
 
     public static Tutorial? SharedInstance => SharedInstance<Tutorial>.Get();
 
@@ -54,25 +63,10 @@ public sealed class Tutorial : Component
         _ => null,
     };
 
-    private void TapToContinue() => Advice("TAP TO CONTINUE", 16, new Rect(407, 300, 180, 35));
-
-    private void BallCursor()
-    {
-        Pointer(460, 340);
-        Advice("Hold and move this cursor to set pitch marker", 14, AdviceRect);
-    }
-
-    private void BowlingSpeed()
-    {
-        Pointer(3, 513);
-        Advice("Tap to set bowling speed", 14, AdviceRect);
-    }
-
-    private void BowlingDirection()
-    {
-        Pointer(52, 523);
-        Advice("Tap to set Spin direction", 14, AdviceRect);
-    }
+    private void TapToContinue() => HudPrompt.Plate(ContinueRect, ContinueText);
+    private void BallCursor() => HudPrompt.Plate(MarkerRect, MarkerText);
+    private void BowlingSpeed() => HudPrompt.Plate(MeterRect, MeterText);
+    private void BowlingDirection() => HudPrompt.Plate(SpinRect, SpinText);
 
     private void BowlingSideChange() => Pointer(12, 360);
     private void FieldPositionLeft() => Pointer(725, 412);
@@ -83,6 +77,4 @@ public sealed class Tutorial : Component
     private void BattingSwipeControl() => Pointer(0, 0);
 
     private static void Pointer(float x, float y) => gui.DrawTexture(x, y, PointerWidth, PointerHeight, IMAGE_TYPE.TEX_TUTORIAL);
-
-    private static void Advice(string text, int size, Rect at) => gui.Label(at.x, at.y, at.width, at.height, text, size, PromptColour);
 }

@@ -16,18 +16,25 @@ public sealed partial class BallIndicatorScript
     public static readonly Rect SpinArrowRect = new(62, 590, 44, 44);
     private const int SpinCells = 5;
 
-    /// <summary>Each HUD pass: the meter falls back to the fast end while the pitch is shown; the chosen spin's arrow alone shows.</summary>
+    /// <summary>
+    /// Each HUD pass: the meter falls back to the fast end while the pitch is shown; the chosen spin's
+    /// arrow alone shows. They are drawn only while the player bowls and can use them: the meter from
+    /// the moment it runs until the spin is picked, the arrows while the spin is picked.
+    /// </summary>
     public void DisplayIndicator()
     {
-        if (InGamecontroller.SharedInstance?.currentState == INGAME_STATES.SHOW_PITCH) indicatorCurrentValue = 0f;
+        var c = InGamecontroller.SharedInstance;
+        if (c?.currentState == INGAME_STATES.SHOW_PITCH) indicatorCurrentValue = 0f;
         ballIndicatorBar.fillAmount = indicatorCurrentValue;
         int shown = ballSpinDirection + 2;
         if (shown >= 0 && shown < ballSpinArrows.Length)
             for (int i = 0; i < ballSpinArrows.Length; i++) ballSpinArrows[i].visible = i == shown;
-        Draw();
+        if (c is not { isPlayerBatting: false }) return;
+        if (c.currentState is INGAME_STATES.SET_BOWLING_SPEED or INGAME_STATES.SET_SPIN_DIR) DrawMeter();
+        if (c.currentState == INGAME_STATES.SET_SPIN_DIR) DrawSpin();
     }
 
-    private void Draw()
+    private void DrawMeter()
     {
         var frame = MeterRect;
         gui.DrawTexture(frame.x, frame.y, frame.width, frame.height, IMAGE_TYPE.TEX_BALL_INDICATOR_BG);
@@ -44,7 +51,10 @@ public sealed partial class BallIndicatorScript
         }
         float needle = track.y + track.height * (1f - fill);
         gui.DrawTexture(frame.x, needle - 3, frame.width, 6, IMAGE_TYPE.TEX_BALL_INDICATOR_RED_LINE);
+    }
 
+    private void DrawSpin()
+    {
         for (int i = 0; i < ballSpinArrows.Length && i < SpinCells; i++)
         {
             if (!ballSpinArrows[i].visible) continue;

@@ -13,7 +13,7 @@ public class FigurePoseTests
             .Where(o => !o.destroyed && o.name == PlayerFactory.BodyName && o.transform.parent != null)
             .Select(o => (o.transform.parent!.gameObject, o.GetComponent<Animation>()))
             .Where(f => f.Item2 != null)
-            .Select(f => (f.Item1.name, (f.Item1.GetComponent<Animation>() ?? f.Item2)!))
+            .Select(f => (f.Item1.name, f.Item2!))
             .ToList();
 
     [Fact]

@@ -8,9 +8,9 @@ namespace Crease.Tests.Match;
 /// <summary>The match HUD: the score board, the run-rate or "need" plate and its slide, the toggles and the layout chooser.</summary>
 public class HudTests
 {
-    private static readonly Rect PlateLine = new(18, 2, 223, 32);
-    private static readonly Rect RunRateCaption = new(42, 2, 223, 32);
-    private static readonly Rect RunRateValue = new(147, 2, 223, 32);
+    private static readonly Rect PlateLine = new(14, 4, 209, 28);
+    private static readonly Rect RunRateCaption = new(34, 4, 223, 28);
+    private static readonly Rect RunRateValue = new(147, 4, 223, 28);
 
     /// <summary>The rules rig with the HUD on and the match's per-pass update driven on every GUI pass.</summary>
     private static MatchRig Hud(bool playerBats = true, int overs = 2, int width = 960, int height = 640)
@@ -72,7 +72,8 @@ public class HudTests
         Assert.Equal(chasing ? plate : null, LabelAt(rig, PlateLine));
         Assert.Equal(chasing ? null : "Run Rate", LabelAt(rig, RunRateCaption));
         Assert.Equal(chasing ? null : plate, LabelAt(rig, RunRateValue));
-        Assert.Equal(chasing ? 13 : 14, Text(rig, plate)!.Value.FontSize);
+        // No smaller than the score board's own figures.
+        Assert.Equal(16, Text(rig, plate)!.Value.FontSize);
 
         m.showRunRate = false;
         rig.Host.Step();
@@ -94,7 +95,7 @@ public class HudTests
             if (!m.showRunRate) break;
             offsets.Add(m.runRateOffset);
             // The plate hangs from y 25 and moves as one piece with its text.
-            Assert.Equal(25 + m.runRateOffset + 2, Text(rig, "Run Rate")!.Value.Rect.y, 3);
+            Assert.Equal(25 + m.runRateOffset + 4, Text(rig, "Run Rate")!.Value.Rect.y, 3);
         }
 
         float peak = offsets.Max();
@@ -181,7 +182,7 @@ public class HudTests
         var m = rig.Match;
         var left = new Rect(734, 400, w, h);
         var right = new Rect(893, 400, w, h);
-        var name = new Rect(796, 400, 100, 100);
+        var name = new Rect(734 + w, 400, 893 - 734 - w, h);
         m.isEnableFieldingSelection = true;
         rig.Host.Step();
         Assert.Equal("Normal 1", LabelAt(rig, name));

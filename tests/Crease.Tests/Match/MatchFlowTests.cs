@@ -164,7 +164,67 @@ public class MatchFlowTests
         Assert.Equal((true, TUTORIAL.TAP_TO_CONTINUE), (prompt.showTutorial, prompt.currentTutorial));
         run.Host.Tap(new Rect(470, 300, 20, 20));
         Assert.NotEqual(INGAME_STATES.SHOW_PITCH, c.currentState);
-        Assert.Equal((false, TUTORIAL.NONE), (prompt.showTutorial, prompt.currentTutorial));
+        // A new player bowling is told about the marker next; a batsman has nothing more to be told.
+        var next = mode == "bowling" ? TUTORIAL.BALL_CURSOR : TUTORIAL.NONE;
+        Assert.Equal((next != TUTORIAL.NONE, next), (prompt.showTutorial, prompt.currentTutorial));
+    }
+
+    public static TheoryData<int, int, bool> PromptMatches => new()
+    {
+        // matches that showed the prompts before, overs done, prompts shown
+        { 0, 0, true },
+        { 1, 1, true },
+        { 0, 2, false },
+        { 2, 0, false },
+        { -1, 0, false },
+    };
+
+    [Theory]
+    [MemberData(nameof(PromptMatches))]
+    public void The_bowling_steps_are_prompted_each_until_done_in_the_first_overs_of_the_first_matches(int before, int oversDone, bool shown)
+    {
+        using var run = Start("bowling");
+        PlayerPrefs.SetInt(SettingsKeys.bowlingPromptMatches, before);
+        var c = run.Match!;
+        c.NoOfOversDone = oversDone;
+        var prompt = Tutorial.SharedInstance!;
+        var meter = Images.getTexture(IMAGE_TYPE.TEX_BALL_INDICATOR_BG);
+        var steps = new[]
+        {
+            (INGAME_STATES.SET_BALL_CURSOR, TUTORIAL.BALL_CURSOR, false),
+            (INGAME_STATES.SET_BOWLING_SPEED, TUTORIAL.BOWLING_SPEED, true),
+            (INGAME_STATES.SET_SPIN_DIR, TUTORIAL.BOWLING_DIRECTION, true),
+            (INGAME_STATES.START_BOWLING, TUTORIAL.NONE, false),
+        };
+        foreach (var (state, step, meterUp) in steps)
+        {
+            c.currentState = state;
+            c.isDisplayHud = true;
+            run.Host.Step();
+            Assert.Equal(shown ? step : TUTORIAL.NONE, prompt.currentTutorial);
+            // The meter is up only while it can be used.
+            Assert.Equal(meterUp, run.Host.DrawList.Commands.Any(d => d.Kind == DrawKind.Texture && d.Texture == meter));
+        }
+        // A match counts once among those that showed them.
+        Assert.Equal(shown ? before + 1 : before, PlayerPrefs.GetInt(SettingsKeys.bowlingPromptMatches));
+    }
+
+    [Fact]
+    public void A_batsman_sees_neither_the_bowling_prompts_nor_the_meter_and_spin()
+    {
+        using var run = Start("batting");
+        var c = run.Match!;
+        var prompt = Tutorial.SharedInstance!;
+        var meter = Images.getTexture(IMAGE_TYPE.TEX_BALL_INDICATOR_BG);
+        var spin = Images.getTexture(IMAGE_TYPE.TEX_BALL_SPIN_ARROWS);
+        foreach (var state in new[] { INGAME_STATES.SET_BOWLING_SPEED, INGAME_STATES.SET_SPIN_DIR, INGAME_STATES.READY_TO_PLAY })
+        {
+            c.currentState = state;
+            c.isDisplayHud = true;
+            run.Host.Step();
+            Assert.Equal(TUTORIAL.NONE, prompt.currentTutorial);
+            Assert.DoesNotContain(run.Host.DrawList.Commands, d => d.Kind == DrawKind.Texture && (d.Texture == meter || d.Texture == spin));
+        }
     }
 
     [Fact]

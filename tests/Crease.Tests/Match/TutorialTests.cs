@@ -8,7 +8,7 @@ namespace Crease.Tests.Match;
 /// <summary>The prompt overlay: which pointer and which advice each step draws, and hiding it.</summary>
 public class TutorialTests
 {
-    private static readonly Color Prompt = new(1f, 68 / 255f, 26 / 255f);
+    private static readonly Color Prompt = HudPrompt.Gold;
 
     /// <summary>The real game (for its textures) with an overlay drawn on every GUI pass, as the match's update draws it.</summary>
     private static (HeadlessHost host, Tutorial tutorial) Overlay()
@@ -33,18 +33,18 @@ public class TutorialTests
     }
 
     private static readonly string[] Advice =
-        { "TAP TO CONTINUE", "Hold and move this cursor to set pitch marker", "Tap to set bowling speed", "Tap to set Spin direction" };
+        { "CLICK TO CONTINUE", "DRAG THE MARKER, CLICK TO BOWL", "CLICK TO STOP THE METER", "CLICK TO PICK THE SPIN" };
 
     private static List<DrawCommand> AdviceTexts(HeadlessHost host) =>
         host.DrawList.Commands.Where(c => c.Kind == DrawKind.Text && Advice.Contains(c.Text)).ToList();
 
     public static TheoryData<TUTORIAL, float?, float?, string?, int, float, float> Steps => new()
     {
-        // step, pointer x, pointer y, advice, its size, its x, its y
-        { TUTORIAL.TAP_TO_CONTINUE, null, null, "TAP TO CONTINUE", 16, 407, 300 },
-        { TUTORIAL.BALL_CURSOR, 460, 340, "Hold and move this cursor to set pitch marker", 14, 407, 316 },
-        { TUTORIAL.BOWLING_SPEED, 3, 513, "Tap to set bowling speed", 14, 407, 316 },
-        { TUTORIAL.BOWLING_DIRECTION, 52, 523, "Tap to set Spin direction", 14, 407, 316 },
+        // step, pointer x, pointer y, advice, its size, its x, its y: the advice on the HUD's plate, beside its control
+        { TUTORIAL.TAP_TO_CONTINUE, null, null, "CLICK TO CONTINUE", 18, 330, 292 },
+        { TUTORIAL.BALL_CURSOR, null, null, "DRAG THE MARKER, CLICK TO BOWL", 18, 250, 150 },
+        { TUTORIAL.BOWLING_SPEED, null, null, "CLICK TO STOP THE METER", 18, 66, 470 },
+        { TUTORIAL.BOWLING_DIRECTION, null, null, "CLICK TO PICK THE SPIN", 18, 114, 592 },
         { TUTORIAL.BOWLING_SIDE_CHANGE, 12, 360, null, 0, 0, 0 },
         { TUTORIAL.FIELD_POSITION_LEFT, 725, 412, null, 0, 0, 0 },
         { TUTORIAL.FIELD_POSITION_RIGHT, 878, 412, null, 0, 0, 0 },
@@ -56,7 +56,7 @@ public class TutorialTests
 
     [Theory]
     [MemberData(nameof(Steps))]
-    public void Each_step_points_at_its_control_and_gives_its_advice_in_the_prompt_colour(
+    public void Each_step_points_at_its_control_or_gives_its_advice_on_the_huds_plate(
         TUTORIAL step, float? x, float? y, string? advice, int size, float textX, float textY)
     {
         var (host, tutorial) = Overlay();
@@ -94,7 +94,7 @@ public class TutorialTests
         using var _ = host;
         tutorial.ShowHelpFor1(TUTORIAL.BALL_CURSOR);
         host.Step();
-        Assert.Single(Pointers(host));
+        Assert.Single(AdviceTexts(host));
 
         tutorial.ShowHelpFor1(step);
         host.Step();

@@ -60,13 +60,14 @@ public static class MatchCameras
         // A narrow lens from far enough back that the timing plate fills the small, wide view
         // without the stretching a wide angle gives at its ends.
         float middle = (TimingStripArt.StartZ + TimingStripArt.EndZ) / 2f;
-        var accuracy = View(root, "ShotAccuracyCamera", PitchFurniture.TimingStripOrigin + new Vector3(17f, 0f, middle),
+        var accuracy = View(root, "ShotAccuracyCamera", PitchFurniture.TimingStripOrigin + new Vector3(12.6f, 0f, middle),
             PitchFurniture.TimingStripOrigin + new Vector3(0f, 0f, middle), 20f, depth: 5);
         var cam = accuracy.GetComponent<Camera>()!;
         cam.cullingMask = 1 << ShotAccuracyLayer;
         cam.clearFlags = CameraClear.SolidColor;
         cam.backgroundColor = new Color(0.05f, 0.08f, 0.14f);
-        cam.rect = new Rect(0.09f, 0.84f, 0.16f, 0.06f);
+        // Wide enough for its seven bands to read at a glance; its words are the HUD's, above it.
+        cam.rect = new Rect(0.09f, 0.8f, 0.3f, 0.1f);
 
         Direct(main, root);
 

@@ -79,9 +79,8 @@ public static class TimingStripArt
                 // The HUD's timing colours, so the two read alike.
                 fill.Color = HudArt.TimingColours[(int)points[i].type];
                 canvas.DrawRect(band, fill);
+                // The bands carry no words: at this size they would not read; the HUD writes them above.
                 canvas.DrawRect(band, line);
-                var label = new SKRect(band.Left + 4f, band.Top + 4f, band.Right - 4f, band.Bottom - 4f);
-                ArtText.Fit(canvas, points[i].label.Replace(' ', '\n'), label, TextStyle.Plain(new SKColor(15, 20, 30)), maxSize: height * 0.36f);
             }
         }
         return new Texture2D(width, height, bitmap.Bytes, "timing strip");

@@ -70,7 +70,7 @@ public static class PlayerFactory
     /// </summary>
     public static void StandIdle(GameObject figure, AnimationClip? idle, float speed = 1f)
     {
-        var player = figure.GetComponent<Animation>() ?? BodyOf(figure)?.gameObject.GetComponent<Animation>();
+        var player = BodyOf(figure)?.gameObject.GetComponent<Animation>() ?? figure.GetComponent<Animation>();
         if (player == null || idle == null) return;
         if (player.GetClip(idle.name) == null) player.AddClip(idle);
         player.Play(idle.name);
