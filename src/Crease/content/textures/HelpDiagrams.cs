@@ -69,9 +69,9 @@ internal static partial class HelpArt
             ArtText.Fit(c, lengths[i], SKRect.Create(cx + 56, y - 6, 66, 12), label, SKTextAlign.Left, 11);
         }
         float my = top + (bottom - top) * 0.5f;
-        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Palette.Red };
+        using var ring = new SKPaint { IsAntialias = true, Style = SKPaintStyle.Stroke, StrokeWidth = 3, Color = Palette.Gold };
         c.DrawOval(SKRect.Create(cx - 16, my - 8, 32, 16), ring);
-        Plates.Circle(c, cx, my, 3, Palette.Red);
+        Plates.Circle(c, cx, my, 3, Palette.GoldLight);
         Glyphs.Draw(c, Glyph.Hand, SKRect.Create(cx - 4, my - 2, 44, 44), Palette.White);
     }
 
@@ -91,7 +91,7 @@ internal static partial class HelpArt
         ArtText.Fit(c, "NO BALL", SKRect.Create(meter.Right + 56, nbY - 7, 70, 14), TextStyle.Outlined(Palette.Red.Lighter(0.3f), Palette.Ink, 0.14f), SKTextAlign.Left);
         float tapY = trackBottom - (trackBottom - trackTop) * fill;
         Arrow(c, meter.Right + 50, tapY, meter.Right + 8, tapY, Palette.Gold, 3);
-        ArtText.Fit(c, "TAP!", SKRect.Create(meter.Right + 56, tapY - 8, 60, 16), label, SKTextAlign.Left);
+        ArtText.Fit(c, "CLICK!", SKRect.Create(meter.Right + 56, tapY - 8, 60, 16), label, SKTextAlign.Left);
     }
 
     private static void SpinDiagram(SKCanvas c, SKRect r)

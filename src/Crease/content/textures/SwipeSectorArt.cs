@@ -69,7 +69,7 @@ internal static class SwipeSectorArt
     /// </summary>
     private static void Labels(SKCanvas c, SKRect r, List<SwipeControl.SwipeSector> sectors, float cx, float cy, float radius)
     {
-        const float rowHeight = 17f, gap = 20f, columnWidth = 96f;
+        const float rowHeight = 17f, gap = 18f, columnWidth = 112f;
         var label = TextStyle.Outlined(Palette.White, Palette.Ink, 0.14f);
         foreach (bool left in new[] { true, false })
         {
