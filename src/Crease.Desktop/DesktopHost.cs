@@ -178,6 +178,11 @@ internal sealed class DesktopHost : IHostServices, IDisposable
 
             benchmark?.Add((pacer.Now - started) * 1000.0);
             if (last) break;
+            if (game.quitRequested)
+            {
+                Log.Info("the game asked to quit");
+                break;
+            }
             pacer.WaitForNextFrame(_sampleInput);
             if (Raylib.IsWindowMinimized()) Thread.Sleep(BackgroundFrameSleepMs);
         }

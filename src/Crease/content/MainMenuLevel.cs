@@ -18,13 +18,17 @@ public static class MainMenuLevel
 
         var root = new GameObject("GameManager");
         var panels = new Panel?[9];
-        panels[0] = MainMenuPanel.Build(root.transform);
+        var info = InfoPanels.Build(root.transform);
+        // The main-menu panel comes up when its controller has made itself the live one (see Awake).
+        panels[0] = MainMenuPanel.Build(root.transform, info.rateMe.panel);
         var loading = BuildLoadingScreen(root.transform);
 
         root.AddComponent<GameManager>(gm =>
         {
             gm.uiComponent = panels;
             gm.loadingScreen = loading;
+            info.AssignTo(gm);
+            QuickMatchPanels.Build(root.transform, gm, panels);
             MatchScreenPanels.Build(root.transform, gm);
             PausePanels.Build(root.transform, gm);
             gm.crossPromoPanel = PromotionPanel.Build(panels[0]!.transform);

@@ -4,7 +4,7 @@ using Crease.Screens;
 
 namespace Crease.Content;
 
-/// <summary>The main-menu panel (slot 0): background, title, and the menu's buttons.</summary>
+/// <summary>The main-menu panel (slot 0): background, title, the menu's buttons, the sound switch and quit.</summary>
 public static class MainMenuPanel
 {
     private static readonly (string name, IMAGE_TYPE normal, IMAGE_TYPE active)[] Buttons =
@@ -17,9 +17,14 @@ public static class MainMenuPanel
         ("aboutUsBtn", IMAGE_TYPE.BTN_ABOUT_US_NORMAL, IMAGE_TYPE.BTN_ABOUT_US_ACTIVE),
     };
 
-    public static Panel Build(Transform parent)
+    public static readonly Rect SoundRect = new(20, 20, 64, 64);
+    public static readonly Rect QuitRect = new(790, 28, 150, 47);
+
+    /// <summary>Builds the panel hidden; the live menu controller shows it.</summary>
+    public static Panel Build(Transform parent, Panel rateMePopUp)
     {
         var obj = new GameObject("MainMenuPanel", parent);
+        obj.SetActive(false);
         var p = obj.AddComponent<Panel>();
         p.Image(new Rect(0, 0, 960, 640), () => Images.getTexture(IMAGE_TYPE.TEX_MENU_BG));
         p.Image(new Rect(20, 150, 330, 470), () => Images.getTexture(IMAGE_TYPE.TEX_MENU_CHARACTER));
@@ -34,9 +39,13 @@ public static class MainMenuPanel
             y += gap;
         }
 
-        p.Button(new Rect(20, 20, 64, 64), "SoundBtnOn",
+        // One of the two sound buttons is shown, the one for the current setting.
+        p.Button(SoundRect, "SoundBtnOn",
             () => Images.getTexture(IMAGE_TYPE.BTN_SOUND_ON), () => Images.getTexture(IMAGE_TYPE.BTN_SOUND_OFF), OnButton);
-        obj.AddComponent<MenuPage>();
+        p.Button(SoundRect, "soundBtnOff",
+            () => Images.getTexture(IMAGE_TYPE.BTN_SOUND_OFF), () => Images.getTexture(IMAGE_TYPE.BTN_SOUND_ON), OnButton).visible = false;
+        p.Button(QuitRect, "quitBtn", () => MenuFaces.Get(MenuFaces.Face.Quit, false), () => MenuFaces.Get(MenuFaces.Face.Quit, true), OnButton);
+        obj.AddComponent<MenuPage>(m => m.RateMePopUp = rateMePopUp);
         return p;
     }
 

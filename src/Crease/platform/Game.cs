@@ -62,6 +62,8 @@ public sealed class Game : IDisposable
     public ScreenInfo Screen { get; }
     public Lifecycle Lifecycle { get; }
     public bool disposed { get; private set; }
+    /// <summary>The game has asked to end the run; the host closes after the frame.</summary>
+    public bool quitRequested { get; internal set; }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
     public void Frame(float realDelta)

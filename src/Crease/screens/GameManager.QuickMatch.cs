@@ -17,6 +17,7 @@ public sealed partial class GameManager
         PlayerTeam = GetTeamInfo(playerTeamIndex);
         OpponentTeam = GetTeamInfo(opponentTeamIndex);
         OverLimit = choices.OverLimit;
+        ResetMatchSelection();
         ShowOnly(-1);
         GameStates.SetCurrent_State_TO(GAME_STATE.INGAME);
         LoadLevel(InGameLevel.Name);

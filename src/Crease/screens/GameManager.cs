@@ -38,6 +38,8 @@ public sealed partial class GameManager : Component
         GameObject.DontDestroyOnLoad(gameObject);
         current = this;
         if (GetComponent<GUIManager>() == null) gameObject.AddComponent<GUIManager>();
+        ShowSoundButton();
+        uiComponent[0]?.Show();
     }
 
     public override void Start()
@@ -86,6 +88,7 @@ public sealed partial class GameManager : Component
     /// <summary>Shows a panel slot and hides the others of the menu.</summary>
     public void ShowOnly(int slot)
     {
+        HideMenuNotices();
         for (int i = 0; i < uiComponent.Length; i++)
         {
             var p = uiComponent[i];

@@ -259,13 +259,15 @@ public class SoundTests
         host.Step(2);
         GameManager.current!.displayMainMenu("quickMatchBackBtnPress");
         var source = GameObject.FindWithTag("MainCamera")!.GetComponent<AudioSource>()!;
-        var voice = host.Game.Audio.Voices.Single();
+        // The button's click plays beside the music; only the music's voice matters here.
+        AudioMixer.Voice Music() => host.Game.Audio.Voices.Single(v => v.Loop);
+        var voice = Music();
         Assert.Equal(MySound.SoundsFolder + nameof(SOUND_CLIP.MAIN_MENU), source.clip!.name);
         Assert.True(source.loop);
 
         host.Advance(1f);
         GameManager.current.displayMainMenu("quickMatchBackBtnPress");
-        Assert.Same(voice, host.Game.Audio.Voices.Single());
+        Assert.Same(voice, Music());
         Assert.True(source.isPlaying);
     }
 }

@@ -41,8 +41,8 @@ public static class TextureArt
     public static (float width, float height) CanvasSize(IMAGE_TYPE id) =>
         Book.Value.TryGet(id, out var r) ? (r.Width, r.Height) : (1f, 1f);
 
-    /// <summary>A picture that is not an <see cref="IMAGE_TYPE"/>, painted as they are.</summary>
-    internal static Texture2D Paint(string name, float w, float h, ArtDraw draw) => Render(name, new ArtRecipe(w, h, 2f, draw, true));
+    /// <summary>A picture that is not an <see cref="IMAGE_TYPE"/>, painted as they are; <paramref name="opaque"/> when it fills every pixel.</summary>
+    internal static Texture2D Paint(string name, float w, float h, ArtDraw draw, bool opaque = true) => Render(name, new ArtRecipe(w, h, 2f, draw, opaque));
 
     private static Texture2D Render(string name, ArtRecipe recipe)
     {

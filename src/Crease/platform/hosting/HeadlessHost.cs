@@ -86,6 +86,14 @@ public sealed class HeadlessHost : IHostServices, IDisposable
     /// <summary>Taps the centre of a canvas rectangle.</summary>
     public void Tap(Rect canvasRect) => Tap(canvasRect.x + canvasRect.width / 2, canvasRect.y + canvasRect.height / 2);
 
+    /// <summary>Taps the shown panel button of this name; false when no panel shows one.</summary>
+    public bool Press(string buttonName)
+    {
+        if (Game.Panels.FindButton(buttonName) is not { } button) return false;
+        Tap(button.rect);
+        return true;
+    }
+
     /// <summary>Presses at one point, moves to another over <paramref name="seconds"/>, and releases there.</summary>
     public void Drag(Vector2 fromCanvas, Vector2 toCanvas, float seconds)
     {

@@ -60,4 +60,10 @@ public static class Application
     public static void LoadLevel(string name) => Game.RequireCurrent().Levels.Load(name);
     public static string? loadedLevelName => Game.Current?.Levels.loadedLevelName;
     public static bool isLoadingLevel => Game.Current?.Levels.isLoading ?? false;
+
+    /// <summary>Asks the host to end the run after this frame; the game saves its settings as it closes.</summary>
+    public static void Quit()
+    {
+        if (Game.Current is { } game) game.quitRequested = true;
+    }
 }

@@ -54,6 +54,23 @@ public sealed class PanelLayer
         return _textStyle;
     }
 
+    /// <summary>
+    /// The shown button of this name on the topmost panel that has one, or null. Tests and the
+    /// built-in player press buttons by name through this, never by repeating their rectangles.
+    /// </summary>
+    public PanelButton? FindButton(string name)
+    {
+        var ordered = Ordered();
+        for (int i = ordered.Count - 1; i >= 0; i--)
+        {
+            var panel = ordered[i];
+            if (!panel.isActiveAndEnabled) continue;
+            foreach (var e in panel.elements)
+                if (e is PanelButton b && b.visible && b.name == name) return b;
+        }
+        return null;
+    }
+
     internal void Run(GuiContext gui)
     {
         if (_panels.Count == 0) return;
