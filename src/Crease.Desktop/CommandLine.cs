@@ -32,6 +32,7 @@ public static class CommandLine
         CommandLineOption.Pair("--clip", "ACTOR STATE", "pose one figure in its clip for a state (batsman, runner, bowler, fielder, keeper, umpire, cheergirl, toss, stumps)", (o, a, s) => (o.ClipActor, o.ClipState) = (a, s)),
         CommandLineOption.Real("--at", "T", "with --clip: the moment of the clip, 0 to 1 (default 0.5)", (o, v) => o.ClipAt = v, 0f, 1f),
         CommandLineOption.Text("--effect", "EFFECT", "with --showcase: keep an on-screen effect (an EFFECTS name) in view", (o, v) => o.Effect = v),
+        CommandLineOption.Text("--screen", "NAME", "open a menu screen by its GAME_STATE name (SELECT_TEAM, HELP, ...) with sample data", (o, v) => o.Screen = v),
         CommandLineOption.Text("--sound", "CLIP", "write a sound clip (a SOUND_CLIP name) to the file given by --out, then quit", (o, v) => o.Sound = v),
         CommandLineOption.Text("--out", "PATH.wav", "with --sound: where to write the clip", (o, v) => o.Out = v),
         CommandLineOption.Text("--feed", "URL", "fetch the promotion feed from this https address (this run only; the default is offline)", (o, v) => o.FeedAddress = v),
@@ -104,6 +105,9 @@ public static class CommandLine
         if (o.Effect != null && !(Enum.TryParse<EFFECTS>(o.Effect, true, out var fx) && Enum.IsDefined(fx))) return $"--effect: no effect '{o.Effect}'";
         if (o.FeedAllowHttp && o.FeedAddress == null) return "--feed-allow-http needs --feed";
         if (o.FeedAddress != null && Platform.WebAddress.Check(o.FeedAddress, o.FeedAllowHttp, out var feedError) == null) return $"--feed: {feedError}";
+        if (o.Screen != null && (o.QuickMatch || o.Showcase != null || o.AutoPlay)) return "--screen opens a menu screen; it does not go with --quick-match, --showcase or --autoplay";
+        if (o.Screen != null && !Screens.ScreenPreviews.TryResolve(o.Screen, out _))
+            return $"--screen: no screen '{o.Screen}' (use {string.Join(", ", Screens.ScreenPreviews.Screens)})";
         if ((o.Sound == null) != (o.Out == null)) return "--sound and --out go together";
         if (o.Sound != null && !(Enum.TryParse<SOUND_CLIP>(o.Sound, true, out var clip) && Enum.IsDefined(clip))) return $"--sound: no clip '{o.Sound}'";
         return null;

@@ -29,6 +29,8 @@ public sealed class DesktopOptions
     /// <summary>The promotion feed's address for this run, and whether plain http may be fetched (a local test server).</summary>
     public string? FeedAddress;
     public bool FeedAllowHttp;
+    /// <summary>A menu screen to open at once, by its GAME_STATE name, for review.</summary>
+    public string? Screen;
     public bool Verbose;
     public bool Help;
 

@@ -34,6 +34,8 @@ public static class Program
     private static Action<Game>? Boot(DesktopOptions options)
     {
         if (options.QuickMatch) return CreaseGame.BootQuickMatch;
+        if (options.Screen != null && Screens.ScreenPreviews.TryResolve(options.Screen, out var screen))
+            return game => CreaseGame.BootScreen(game, screen);
         if (options.Showcase == null) return null;
         var ground = GroundCatalog.Resolve(options.Showcase) ?? GroundCatalog.Names[0];
         ShowcaseOptions.TryParseCamera(options.Camera ?? "pitch", out var camera);

@@ -26,6 +26,14 @@ public static class CreaseGame
         new GameObject("QuickMatch").AddComponent<Screens.QuickMatchStarter>(s => s.choices = choices);
     }
 
+    /// <summary>Straight to one screen of the menus, filled with sample data, for review.</summary>
+    public static void BootScreen(Game game, Core.GAME_STATE screen)
+    {
+        Prepare(game);
+        game.Levels.LoadNow(Content.MainMenuLevel.Name);
+        new GameObject("ScreenPreview").AddComponent<Screens.ScreenPreviewStarter>(s => s.screen = screen);
+    }
+
     private static void Prepare(Game game)
     {
         Content.ContentCatalog.RegisterAll();

@@ -254,4 +254,17 @@ public class MainMenuTests
         Assert.Equal(TeamTables.GetTeamInfo(2).Select(p => p.Name), gm.OpponentTeam.Select(p => p.Name));
         Assert.Equal((2, true), (gm.BatsManIndex, gm.selectOpener));
     }
+
+    [Fact]
+    public void Every_screen_preview_opens_its_screen()
+    {
+        foreach (var screen in ScreenPreviews.Screens)
+        {
+            var config = new GameConfig { Width = 960, Height = 640, Seed = 1, SettingsPath = null };
+            using var host = new HeadlessHost(config, game => CreaseGame.BootScreen(game, screen));
+            Assert.True(host.RunUntil(() => GameStates.currentState == screen && GameObject.Find("ScreenPreview") == null, 2f), $"{screen} did not open");
+            host.Step(2);
+            Assert.NotEmpty(host.Game.Panels.Visible);
+        }
+    }
 }
