@@ -27,6 +27,8 @@ public static class CommandLine
         CommandLineOption.Flag("--quick-match", "straight into a match on the stored choices (or the defaults), skipping the menus", o => o.QuickMatch = true),
         CommandLineOption.Flag("--autoplay", "the built-in player plays the player's side; the game exits with the result (or fails when stuck)", o => o.AutoPlay = true),
         CommandLineOption.Int("--skill", "N", "with --autoplay: the built-in player's skill, 0 to 2 (default 1)", (o, v) => o.AutoPlaySkill = v, 0, 2),
+        CommandLineOption.Text("--autoplay-choices", "T,O,G,OV,D,M", "with --autoplay: team, opponent, ground (names or indices), overs, difficulty (0-2 or easy/medium/hard), mode (batting, bowling, both); empty fields are drawn", (o, v) => o.AutoPlayChoices = v),
+        CommandLineOption.Int("--matches", "N", "with --autoplay: matches to play through the menus in a row (default 1)", (o, v) => o.Matches = v, 1, 1000),
         CommandLineOption.Text("--showcase", "GROUND", "review a ground (name or index 0-2) with the match's figures", (o, v) => o.Showcase = v),
         CommandLineOption.Text("--camera", "MODE", "the showcase's camera mode: a CAMERA_TYPES name, or pitch, stadium, flyover", (o, v) => o.Camera = v),
         CommandLineOption.Pair("--clip", "ACTOR STATE", "pose one figure in its clip for a state (batsman, runner, bowler, fielder, keeper, umpire, cheergirl, toss, stumps)", (o, a, s) => (o.ClipActor, o.ClipState) = (a, s)),
@@ -98,6 +100,10 @@ public static class CommandLine
             return $"--showcase: no ground '{o.Showcase}' (use {string.Join(", ", GroundCatalog.Names.Select(n => $"\"{n}\""))} or 0 to {GroundCatalog.Names.Count - 1})";
         if (o.QuickMatch && o.Showcase != null) return "use either --quick-match or --showcase, not both";
         if (o.AutoPlay && o.Showcase != null) return "--autoplay plays a match; it does not go with --showcase";
+        if ((o.AutoPlayChoices != null || o.Matches != 1) && (!o.AutoPlay || o.QuickMatch))
+            return "--autoplay-choices and --matches go with --autoplay, without --quick-match";
+        if (o.AutoPlayChoices != null && AutoPlay.MenuChoiceSpec.Parse(o.AutoPlayChoices, out var choiceError) == null)
+            return $"--autoplay-choices: {choiceError}";
         if (o.Camera != null && o.Showcase == null) return "--camera needs --showcase";
         if (o.Camera != null && !ShowcaseOptions.TryParseCamera(o.Camera, out _)) return $"--camera: no camera mode '{o.Camera}' (a CAMERA_TYPES name, or pitch, stadium, flyover)";
         if ((o.ClipActor != null || o.Effect != null) && o.Showcase == null) return "--clip and --effect need --showcase";

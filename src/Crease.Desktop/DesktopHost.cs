@@ -142,7 +142,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
 
     private int Loop(Game game)
     {
-        _autoplay = _options.AutoPlay ? new AutoPlayRun(_options.AutoPlaySkill, _options.Seed ?? 1) : null;
+        _autoplay = _options.AutoPlay ? MakeAutoPlay() : null;
         int? limit = _options.FrameLimit;
         var pacer = new FramePacer(_options.Benchmarking ? 0 : TargetFps);
         var benchmark = _options.BenchmarkFrames is int frames ? new BenchmarkRecorder(frames) : null;
@@ -194,6 +194,13 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             return ExitCodes.Failure;
         }
         return screenshotFailed ? ExitCodes.Failure : ExitCodes.Ok;
+    }
+
+    /// <summary>With --quick-match the built-in player starts in the match; otherwise it starts at the splash and goes through the menus.</summary>
+    private AutoPlayRun MakeAutoPlay()
+    {
+        var menus = _options.QuickMatch ? null : AutoPlay.MenuChoiceSpec.Parse(_options.AutoPlayChoices, out _);
+        return new AutoPlayRun(_options.AutoPlaySkill, _options.Seed ?? 1, menus, _options.Matches);
     }
 
     private void SyncScreenSize(Game game, bool force)

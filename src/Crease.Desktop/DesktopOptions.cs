@@ -20,6 +20,10 @@ public sealed class DesktopOptions
     /// <summary>The built-in player plays the player's side.</summary>
     public bool AutoPlay;
     public int AutoPlaySkill = 1;
+    /// <summary>Without --quick-match: the choices the built-in player makes on the panels (TEAM,OPPONENT,GROUND,OVERS,DIFFICULTY,MODE).</summary>
+    public string? AutoPlayChoices;
+    /// <summary>Without --quick-match: how many matches the built-in player plays through the menus in a row.</summary>
+    public int Matches = 1;
     public string? Camera;
     public string? ClipActor, ClipState;
     public float ClipAt = 0.5f;

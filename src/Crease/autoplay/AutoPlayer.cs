@@ -47,6 +47,7 @@ public sealed partial class AutoPlayer
 
     private void Plan()
     {
+        if (PlanMenus()) return;
         var c = InGamecontroller.SharedInstance;
         bool playerBats = PlayerPrefs.GetInt(SettingsKeys.isPlayerBatting) == 1;
         var gm = GameManager.current;
