@@ -9,7 +9,7 @@ namespace Crease.Lab;
 /// <summary>
 /// The player's bowling choices made the way the computer makes its own: the side of the
 /// stumps 81 times in 100 from the left, a length and a line round its reference point, a meter
-/// reading from 0.4 to 1 (never a no ball) and the spin, all from the game's own random source.
+/// reading from 0.4 to 1 (never a no ball) that sets the ball's speed and the spin, all from the game's own random source.
 /// </summary>
 public static class BowlingHand
 {
@@ -34,6 +34,7 @@ public static class BowlingHand
             case INGAME_STATES.SET_BOWLING_SPEED:
                 aim.indicatorCurrentValue = aim.maxValue = Crease.Platform.Random.Range(BallIndicatorScript.ComputerMeterFrom, BallIndicatorScript.ComputerMeterTo);
                 aim.isNoBall = aim.indicatorCurrentValue < BallIndicatorScript.NoBallBand;
+                if (BallScript.SharedInstance is { } ball) ball.bowlingSpeed = aim.GetBowlingspeed();
                 c.setCurrentInGameStateTo(INGAME_STATES.SET_SPIN_DIR);
                 break;
             case INGAME_STATES.SET_SPIN_DIR:

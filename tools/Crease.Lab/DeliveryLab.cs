@@ -15,7 +15,10 @@ namespace Crease.Lab;
 /// prints one row per type and length: the height and x where the ball passes the striker's popping
 /// crease, the seconds from the hand to there, the shares in per cent of deliveries that hit the
 /// stumps, were called wide, ended with the keeper and hit the striker's body, and how far the ball
-/// moved across from pitching to the crease per unit of spin. The options try other scene values.
+/// moved across from pitching to the crease per unit of spin, and the speed off the pitch; each
+/// ball's meter is drawn as the computer draws its own. Then a row per type and meter position
+/// (good length balls): the speed figure, the measured speed off the pitch (`speed=`, units a
+/// second) and in km/h, and the seconds from the hand to the crease. The options try other scene values.
 /// With --resting-marker every type bowls from where the marker rests before a delivery, at the
 /// length that place gives, and one row per type counts the keeper's calls for height (no_ball=),
 /// the deliveries the marker's warning foresaw as such (warned=) and the two disagreeing (disagree=);
@@ -59,24 +62,43 @@ public static class DeliveryLab
                 for (int i = 0; i < n; i++) results.Add(stage.Bowl(type, length));
                 Console.WriteLine(Row(type, length, results));
             }
+        foreach (var type in new[] { BOWLER_TYPE.FAST_BOWLER, BOWLER_TYPE.MEDIUM_FAST_BOWLER, BOWLER_TYPE.SPIN_BOWLER })
+            foreach (float meter in MeterPositions)
+            {
+                var results = new List<Result>();
+                for (int i = 0; i < n; i++) results.Add(stage.Bowl(type, BALL_LENGTH_TYPES.GOOD_LENGTH, meter));
+                Console.WriteLine(SpeedRow(type, meter, results));
+            }
         return 0;
+    }
+
+    /// <summary>The fast end, the edge of the no-ball band, the computer's fastest, the middle and the slow end.</summary>
+    private static readonly float[] MeterPositions = { 0f, BallIndicatorScript.NoBallBand, BallIndicatorScript.ComputerMeterFrom, 0.7f, 1f };
+
+    private static float Median(IEnumerable<float> values)
+    {
+        var v = values.OrderBy(x => x).ToArray();
+        return v.Length == 0 ? float.NaN : v.Length % 2 == 1 ? v[v.Length / 2] : (v[v.Length / 2 - 1] + v[v.Length / 2]) / 2f;
+    }
+
+    private static string SpeedRow(BOWLER_TYPE type, float meter, List<Result> results)
+    {
+        float speed = Median(results.Select(r => r.speed));
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"type={type} meter={meter:0.00} n={results.Count} figure={results.FirstOrDefault().figure} speed={speed:0.0} " +
+            $"kmh={speed * PhysicsWorld.MetresPerUnit * 3.6f:0} time_median={Median(results.Where(r => r.crossed).Select(r => r.time)):0.000}");
     }
 
     private static string Row(BOWLER_TYPE type, BALL_LENGTH_TYPES length, List<Result> results)
     {
         var crossed = results.Where(r => r.crossed).ToList();
-        static float Median(IEnumerable<float> values)
-        {
-            var v = values.OrderBy(x => x).ToArray();
-            return v.Length == 0 ? float.NaN : v.Length % 2 == 1 ? v[v.Length / 2] : (v[v.Length / 2 - 1] + v[v.Length / 2]) / 2f;
-        }
         float Share(Func<Result, bool> f) => 100f * results.Count(f) / results.Count;
         var h = crossed.Select(r => r.height).ToArray();
         return $"type={type} length={length} n={results.Count} height_median={Median(h):0.00} " +
                $"height_min={(h.Length > 0 ? h.Min() : float.NaN):0.00} height_max={(h.Length > 0 ? h.Max() : float.NaN):0.00} " +
                $"x_median={Median(crossed.Select(r => r.x)):0.00} time_median={Median(crossed.Select(r => r.time)):0.000} " +
                $"stumps={Share(r => r.stumps):0.0} wide={Share(r => r.wide):0.0} keeper={Share(r => r.keeper):0.0} body={Share(r => r.body):0.0} " +
-               $"turn_median={Median(crossed.Where(r => !float.IsNaN(r.turn)).Select(r => r.turn)):0.00}";
+               $"turn_median={Median(crossed.Where(r => !float.IsNaN(r.turn)).Select(r => r.turn)):0.00} speed_median={Median(results.Select(r => r.speed)):0.0}";
     }
 
     private static string RestingRow(BOWLER_TYPE type, Stage stage, List<Result> results)
@@ -135,7 +157,8 @@ public static class DeliveryLab
 
     /// <summary>One delivery; <c>turn</c> is how far it moved across from pitching to the crease, per unit of spin.</summary>
     private readonly record struct Result(bool crossed, float height, float x, float time, float turn, bool stumps, bool wide, bool keeper, bool body,
-        bool heightCall = false, bool warned = false, float? keeperHeight = null, Vector3 release = default);
+        bool heightCall = false, bool warned = false, float? keeperHeight = null, Vector3 release = default,
+        int figure = 0, float speed = float.NaN);
 
     /// <summary>The match level without its match controller: the lab sets each delivery up itself.</summary>
     private sealed class Stage
@@ -146,6 +169,7 @@ public static class DeliveryLab
         private readonly BowlerScript _bowler;
         private readonly BallIndicatorScript _indicator;
         private GameObject? _stumps;
+        private int? _figure;
 
         private Stage(HeadlessHost host, Transform root, BallScript ball, BowlerScript bowler, BallIndicatorScript indicator)
         {
@@ -170,7 +194,7 @@ public static class DeliveryLab
         /// <summary>Tries other scene values: the speed figure the ball starts with, the length points along the pitch.</summary>
         public void Override(int? speed, float[]? lengths, float? wideEdge)
         {
-            if (speed is { } s) _ball.bowlingSpeed = s;
+            _figure = speed;
             if (wideEdge is { } edge)
                 foreach (var volume in Game.RequireCurrent().Scene.FindAllWithTag(BallScript.WideTag))
                 {
@@ -187,17 +211,22 @@ public static class DeliveryLab
         {
             var z = _indicator.BallLengthTypes.Select(p => p == null ? float.NaN : p.transform.position.Z);
             var wide = Game.RequireCurrent().Scene.FindAllWithTag(BallScript.WideTag).Select(v => MathF.Abs(v.transform.position.X) - v.GetComponent<BoxCollider>()!.size.X / 2f);
-            return $"scene bowling_speed={_ball.bowlingSpeed} wide_edge={wide.DefaultIfEmpty(float.NaN).Min():0.##} lengths={string.Join(",", z.Select(v => v.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)))} " +
+            return $"scene meter_ends={_indicator.bowlingMaxSpeed}..{_indicator.bowlingMinSpeed} figure_override={_figure?.ToString() ?? "none"} wide_edge={wide.DefaultIfEmpty(float.NaN).Min():0.##} lengths={string.Join(",", z.Select(v => v.ToString("0.##", System.Globalization.CultureInfo.InvariantCulture)))} " +
                    $"gravity={Physics.gravity.Y:0.00} crease_z={SceneNames.PoppingCreaseZ:0.0}";
         }
 
         public Vector3 RestingPlace => _indicator.markerRestingPlace ?? Vector3.Zero;
         public BALL_LENGTH_TYPES RestingLength { get; private set; }
 
-        /// <summary>One delivery at a length from the computer's line, or, with none, from the marker's resting place.</summary>
-        public Result Bowl(BOWLER_TYPE type, BALL_LENGTH_TYPES? length)
+        /// <summary>
+        /// One delivery at a length from the computer's line, or, with none, from the marker's resting place;
+        /// with no meter given, the meter is drawn as the computer draws its own.
+        /// </summary>
+        public Result Bowl(BOWLER_TYPE type, BALL_LENGTH_TYPES? length, float? meter = null)
         {
             SetUp(type, length);
+            _indicator.indicatorCurrentValue = meter ?? Crease.Platform.Random.Range(BallIndicatorScript.ComputerMeterFrom, BallIndicatorScript.ComputerMeterTo);
+            _ball.bowlingSpeed = _figure ?? _indicator.GetBowlingspeed();
             bool warned = _ball.WillBeCalledForHeight();
             float? foreseen = _ball.ForeseenKeeperHeight();
             var keeper = WicketKeeper.SharedInstance;
@@ -208,7 +237,7 @@ public static class DeliveryLab
             var last = _ball.transform.position;
             float? landedX = null;
             bool crossed = false;
-            float height = 0, x = 0, time = 0;
+            float height = 0, x = 0, time = 0, speed = float.NaN;
             float crease = SceneNames.PoppingCreaseZ;
             var release = _ball.transform.position;
             while (Time.time - released < AfterReleaseSeconds)
@@ -217,6 +246,7 @@ public static class DeliveryLab
                 leapt |= keeper?.currentState == WICKET_KEEPER_STATES.CATCH_JUMP;
                 var now = _ball.transform.position;
                 if (landedX == null && _ball.useTranslate != 1) landedX = last.X;
+                else if (landedX != null && float.IsNaN(speed) && _ball.useTranslate == -1) speed = _ball.body?.velocity.Length() ?? float.NaN;
                 if (!crossed && last.Z < crease && now.Z >= crease)
                 {
                     float f = (crease - last.Z) / (now.Z - last.Z);
@@ -231,7 +261,7 @@ public static class DeliveryLab
             leapt |= keeper?.currentState == WICKET_KEEPER_STATES.CATCH_JUMP;
             float turn = crossed && landedX is { } lx && _indicator.ballSpinDirection != 0 ? (x - lx) / _indicator.ballSpinDirection : float.NaN;
             return new Result(crossed, height, x, time, turn, _ball.ishitToStump, _ball.isWideBall, _ball.isBallAtWicketKeeper, _ball.isHitToBody,
-                leapt, warned, foreseen, release);
+                leapt, warned, foreseen, release, _ball.bowlingSpeed, speed);
         }
 
         /// <summary>As the view of the pitch and the computer's choices would leave things before a delivery.</summary>

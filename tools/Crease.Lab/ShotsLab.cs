@@ -13,7 +13,8 @@ namespace Crease.Lab;
 /// per combination: the share of shots that met the ball, the median distance from the guard spot
 /// to where the ball stopped or crossed the rope, its median direction (yaw 0 along +z, positive
 /// towards +x) and the shares of fours and sixes. Only shots whose timing came out in the wanted
-/// class count; the attempts are shown. Last, the balls left alone by difficulty. Fielders are
+/// class count; the attempts are shown. Then the balls left alone by difficulty, and last the
+/// connect table: per difficulty, the share of shots of each timing class that met the ball. Fielders are
 /// taken off unless --fielders is given, so a stroke's own carry is measured.
 /// </summary>
 public static class ShotsLab
@@ -35,16 +36,28 @@ public static class ShotsLab
         stage.Override(o.volume, o.bodyRadius);
         if (o.factor is { } f) stage.SwingFactor(f);
         Console.WriteLine(stage.Scene() + $" fielders={(o.fielders ? "on" : "off")}");
+        var table = new Dictionary<(int difficulty, SHOT_ACCURACY timing), (int n, int connect, int six)>();
         foreach (var shot in o.shots)
             foreach (var timing in o.timings)
                 foreach (int difficulty in o.difficulties)
                     foreach (bool loft in o.lofts)
-                        Console.WriteLine(Row(stage, o, shot, timing, difficulty, loft));
+                        Console.WriteLine(Row(stage, o, shot, timing, difficulty, loft, table));
         foreach (int difficulty in o.difficulties) Console.WriteLine(LeaveRow(stage, o, difficulty));
+        foreach (int difficulty in o.difficulties) Console.WriteLine(ConnectRow(difficulty, o.timings, table));
         return 0;
     }
 
-    private static string Row(ShotsStage stage, Options o, BATSMAN_STATES shot, SHOT_ACCURACY timing, int difficulty, bool loft)
+    /// <summary>The connect share per timing class on one level, over every stroke and loft tried.</summary>
+    private static string ConnectRow(int difficulty, SHOT_ACCURACY[] timings, Dictionary<(int, SHOT_ACCURACY), (int n, int connect, int six)> table)
+    {
+        var cells = timings.Select(t => table.TryGetValue((difficulty, t), out var c) && c.n > 0
+            ? string.Create(CultureInfo.InvariantCulture, $"{t}={100.0 * c.connect / c.n:0.0}") : $"{t}=NaN");
+        int n = timings.Sum(t => table.TryGetValue((difficulty, t), out var c) ? c.n : 0);
+        return $"connect difficulty={difficulty} n={n} " + string.Join(" ", cells);
+    }
+
+    private static string Row(ShotsStage stage, Options o, BATSMAN_STATES shot, SHOT_ACCURACY timing, int difficulty, bool loft,
+        Dictionary<(int, SHOT_ACCURACY), (int n, int connect, int six)> table)
     {
         float angle = SectorMiddle(shot);
         float aim = SwipeControl.SwipeYaw(angle);
@@ -58,6 +71,8 @@ public static class ShotsLab
             if (r.played && r.timing == timing) got.Add(r);
         }
         var hits = got.Where(r => r.connect).ToList();
+        var cell = table.GetValueOrDefault((difficulty, timing));
+        table[(difficulty, timing)] = (cell.n + got.Count, cell.connect + hits.Count, cell.six + got.Count(r => r.six));
         float Share(Func<ShotResult, bool> f, List<ShotResult> of) => of.Count == 0 ? float.NaN : 100f * of.Count(f) / of.Count;
         float yaw = hits.Count == 0 ? float.NaN : Rotations.Wrap360(aim + Median(hits.Select(h => Vectors.DeltaAngle(aim, h.yaw))) + 180f) - 180f;
         return string.Create(CultureInfo.InvariantCulture,

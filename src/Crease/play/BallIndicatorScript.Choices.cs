@@ -70,7 +70,10 @@ public sealed partial class BallIndicatorScript
             done = TappedAnywhere();
         }
         isNoBall = indicatorCurrentValue < NoBallBand;
-        if (done) Enter(INGAME_STATES.SET_SPIN_DIR);
+        if (!done) return;
+        // Where the meter stopped is how fast this ball comes, for the computer as for the player.
+        if (BallScript.SharedInstance is { } ball) ball.bowlingSpeed = GetBowlingspeed();
+        Enter(INGAME_STATES.SET_SPIN_DIR);
     }
 
     /// <summary>The spin: the computer's yorker always turns in at 2, other lengths any way; the player's sweeps until a tap.</summary>

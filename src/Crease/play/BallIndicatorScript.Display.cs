@@ -29,6 +29,7 @@ public sealed partial class BallIndicatorScript
         int shown = ballSpinDirection + 2;
         if (shown >= 0 && shown < ballSpinArrows.Length)
             for (int i = 0; i < ballSpinArrows.Length; i++) ballSpinArrows[i].visible = i == shown;
+        DrawSpeed();
         if (c is not { isPlayerBatting: false }) return;
         if (c.currentState is INGAME_STATES.SET_BOWLING_SPEED or INGAME_STATES.SET_SPIN_DIR) DrawMeter();
         if (c.currentState == INGAME_STATES.SET_SPIN_DIR) DrawSpin();

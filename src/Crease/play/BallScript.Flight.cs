@@ -53,6 +53,15 @@ public sealed partial class BallScript
         }
     }
 
+    /// <summary>This delivery has come off the pitch: its speed may be shown.</summary>
+    public bool hasPitched { get; private set; }
+
+    /// <summary>The delivery's speed off the pitch, in units a second: the meter's figure by the bowler type's launch factor.</summary>
+    public float DeliverySpeed => bowlingSpeed * Entry(BounceSpeed, TypeIndex);
+
+    /// <summary>The same speed as a speed gun would give it.</summary>
+    public int DeliveryKmh => (int)MathF.Round(DeliverySpeed * PhysicsWorld.MetresPerUnit * 3.6f);
+
     private int TypeIndex => Math.Clamp((int)(BowlerScript.SharedInstance?.bowlerType ?? BOWLER_TYPE.FAST_BOWLER), 0, 2);
 
     /// <summary>
@@ -141,6 +150,7 @@ public sealed partial class BallScript
         }
         PitchCollider?.SetActive(false);
         _lastVerticalSpeed = body?.velocity.Y ?? 0f;
+        hasPitched = true;
     }
 
     /// <summary>

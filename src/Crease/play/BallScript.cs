@@ -146,6 +146,7 @@ public sealed partial class BallScript : Component
     /// <summary>Clears what one delivery left behind, before the next.</summary>
     public void resetBallVariables()
     {
+        hasPitched = false;
         isBallThrownAtWeeketKeeper = false;
         isBallAtWicketKeeper = false;
         throwBallOnStump = false;

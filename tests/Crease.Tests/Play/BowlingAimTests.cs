@@ -87,6 +87,41 @@ public class BowlingAimTests
     }
 
     [Fact]
+    public void Where_each_meter_stops_sets_that_balls_speed_for_the_player_and_the_computer_alike()
+    {
+        using var rig = new AimRig(playerBats: false, frameSeconds: 0.0625f);
+        var ball = new GameObject("Ball").AddComponent<BallScript>();
+        rig.Host.Step();
+        rig.Match.setCurrentInGameStateTo(INGAME_STATES.SET_BOWLING_SPEED);
+        rig.Pass = () => rig.Indicator.setBowlingSpeed();
+        rig.Host.PointerDown(480, 320);
+        rig.Host.Step();
+        rig.Host.FrameSeconds = 0.75f - 3 * 0.0625f;
+        rig.Host.PointerUp();
+        rig.Host.Step();
+        // The meter's ends are 130 and 90: three quarters of the way to the slow end.
+        Assert.Equal(0.75f, rig.Indicator.indicatorCurrentValue);
+        Assert.Equal(100, ball.bowlingSpeed);
+
+        rig.Pass = null;
+        rig.Match.isPlayerBatting = true;
+        // Past the first second the computer's meter lands on its target at once.
+        rig.Host.Step(2);
+        var figures = new HashSet<int>();
+        for (int i = 0; i < 100; i++)
+        {
+            rig.Indicator.indicatorCurrentValue = 0f;
+            rig.Match.setCurrentInGameStateTo(INGAME_STATES.SET_BOWLING_SPEED);
+            rig.Indicator.setBowlingSpeed();
+            Assert.Equal(rig.Indicator.GetBowlingspeed(), ball.bowlingSpeed);
+            figures.Add(ball.bowlingSpeed);
+        }
+        // The computer's meter stops between 0.4 and 1: figures from 114 down to 90, spread over the range.
+        Assert.InRange(figures.Min(), 90, 95);
+        Assert.InRange(figures.Max(), 109, 114);
+    }
+
+    [Fact]
     public void The_players_meter_and_spin_sweep_until_a_tap_stops_each()
     {
         using var rig = new AimRig(playerBats: false, frameSeconds: 0.25f);

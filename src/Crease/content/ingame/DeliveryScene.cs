@@ -26,10 +26,12 @@ public static class DeliveryScene
     public static readonly PhysicMaterial GroundSurface = new("outfield") { bounciness = 0.45f, friction = 0.6f };
 
     /// <summary>
-    /// The speed figure the ball starts with is the fast end's. With it the delivery lab gives the striker's
-    /// heights for a fast bowler: yorker 0.6, full 1.0, good length 1.9, short 3.6, bouncer 7.9.
+    /// The speed meter's ends. Each ball takes its figure from where the meter stopped; off the pitch it
+    /// comes at the figure times the bowler type's launch factor (0.8, 0.6, 0.5), so the computer's fast
+    /// men bowl 132 to 159 km/h, its medium pacers 99 to 119 and its spinners 83 to 99, and the player's
+    /// fastest legal ball from a fast bowler is 170. The struck ball's speed follows the figure too.
     /// </summary>
-    public const int BowlingMaxSpeed = 160, BowlingMinSpeed = 120;
+    public const int BowlingMaxSpeed = 180, BowlingMinSpeed = 135;
     public const float MarkerXLimit = 3f, MarkerYLimit = 26f;
     /// <summary>The grab area's own layer: the marker's ray looks only at it, past the pitch's other volumes.</summary>
     public const int MarkerGrabLayer = 14;

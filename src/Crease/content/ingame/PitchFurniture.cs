@@ -48,7 +48,11 @@ public static class PitchFurniture
     {
         BuildMarker(root);
         SceneKit.Box("PitchCollider", root, new Vector3(0, -0.5f, 0), new Vector3(6, 1, 70), trigger: false).SetActive(false);
-        SceneKit.Box("AccuracyZone", root, new Vector3(0, 2.5f, 21f), new Vector3(6, 5, 9), AccuracyZoneTag);
+        // The ball counts as in the timing zone from entering it until its next contact with a body, so a
+        // zone near the bat would let every later stroke connect on every level. This one lies just short
+        // of the shortest length: every delivery passes through it in its flight to the pitch, and the
+        // landing ends it before any stroke is decided. Measured with the shot lab.
+        SceneKit.Box("AccuracyZone", root, new Vector3(0, 5f, -2f), new Vector3(6, 10, 2), AccuracyZoneTag);
         BuildTiming(root);
         BuildLengths(root);
         foreach (var side in new[] { -1f, 1f })
@@ -68,7 +72,9 @@ public static class PitchFurniture
 
     private static void BuildMarker(Transform root)
     {
-        var marker = SceneKit.Box("Ball_Cursor", root, MarkerRestingPlace, new Vector3(1.6f, 1.2f, 1.6f), BallCursorTag);
+        // The marker's own volume also counts as the timing zone; it lies flat under the pitch's surface,
+        // so a ball bouncing off the pitch does not enter it after its landing has ended the zone.
+        var marker = SceneKit.Box("Ball_Cursor", root, MarkerRestingPlace, new Vector3(1.6f, 0.1f, 1.6f), BallCursorTag);
         new GameObject("Ball_Cursor_Sprite", marker.transform).transform.localPosition = new Vector3(0, 0.05f, 0);
         SceneKit.Box("Ball_Cursor_Grab", marker.transform, marker.transform.position, new Vector3(5, 1, 5), PlayerTag);
         new GameObject("BallIndicator", root).AddComponent<Play.BallIndicatorScript>(b =>
