@@ -215,7 +215,7 @@ public static class SimulateLab
         private string Score(bool playerSide)
         {
             var i = Innings.FirstOrDefault(x => x.PlayerBatting == playerSide);
-            return i == null ? "-" : $"{i.Runs}/{i.Wickets}";
+            return i == null ? "-" : $"{i.Runs}/{i.Wickets}({i.Balls / 6}.{i.Balls % 6}ov,{i.Fours}x4,{i.Sixes}x6,{i.Extras}ext)";
         }
 
         public string Line

@@ -8,8 +8,8 @@ namespace Crease.AutoPlay;
 
 /// <summary>
 /// The built-in player's batting: it watches the ball come down the pitch and swipes a stroke as
-/// it arrives, sometimes lofted; then it runs while the ball is far away. A weaker player swipes
-/// with a wider scatter in time.
+/// it arrives, sometimes lofted; then it runs while the ball is far away. It aims to finish the
+/// swipe as the ball reaches the perfect timing point; a weaker player misses that moment by more.
 /// </summary>
 public sealed partial class AutoPlayer
 {
@@ -17,14 +17,14 @@ public sealed partial class AutoPlayer
     private const int SwipeFrames = 5;
     /// <summary>Faster than any delivery, in scene units per second.</summary>
     private const float MaxBallSpeed = 250f;
-    /// <summary>The ball's speed off the pitch against its speed down to it, as measured.</summary>
-    private const float OffThePitch = 0.62f;
+    /// <summary>From the press to the release of a swipe, in frames.</summary>
+    private const int SwipeSpanFrames = SwipeFrames + 2;
     private static readonly Vector2 SwipeFrom = new(480, 360);
 
     private bool _swiped, _loftChosen;
     private int _runsCalled;
     private Vector3? _lastBall;
-    private float _swipeLead;
+    private float _swipeError;
 
     partial void PlanBatting(InGamecontroller c, ref bool planned)
     {
@@ -38,7 +38,8 @@ public sealed partial class AutoPlayer
                 _swiped = false;
                 _runsCalled = 0;
                 _lastBall = null;
-                _swipeLead = 0.16f + (float)(_draw.NextDouble() * 2 - 1) * (0.10f - 0.03f * skill);
+                // Seconds off the perfect moment: up to 0.045 for the weakest player, 0.015 for the surest.
+                _swipeError = (float)(_draw.NextDouble() * 2 - 1) * (0.045f - 0.015f * skill);
                 if (!_loftChosen && c.showLaftButton)
                 {
                     _loftChosen = true;
@@ -75,7 +76,10 @@ public sealed partial class AutoPlayer
         // The step from the bowler's hand to the launch point is no speed at all.
         if (vz > MaxBallSpeed) return false;
         if (vz <= 1f || gap <= 0f) return false;
-        if (TimeToArrive(at.Z, vz, batsman.transform.position.Z) > _swipeLead) return false;
+        int perfect = (int)SHOT_ACCURACY.PERFECT;
+        float perfectZ = perfect < ball.shotAccuracyTypes.Length && ball.shotAccuracyTypes[perfect] is { } point
+            ? point.transform.position.Z : batsman.transform.position.Z;
+        if (TimeToArrive(ball, at.Z, vz, perfectZ) > SwipeSpanFrames * dt + _swipeError) return false;
         _swiped = true;
         // Any of the eleven strokes' sectors, swiped through its middle.
         float angle = (_draw.Next(11) + 0.5f) * 32f;
@@ -85,14 +89,15 @@ public sealed partial class AutoPlayer
     }
 
     /// <summary>
-    /// When the ball will reach the striker: like a person, the player knows where it will pitch
-    /// (the marker) and that it comes off the pitch slower than it went down.
+    /// When the ball will reach a point down the pitch: like a person, the player knows where it will
+    /// pitch (the marker) and sees how fast it comes on.
     /// </summary>
-    private static float TimeToArrive(float ballZ, float vz, float strikerZ)
+    private static float TimeToArrive(BallScript ball, float ballZ, float vz, float z)
     {
+        if (ballZ >= z) return 0f;
         float pitchZ = BallIndicatorScript.SharedInstance?.BallCursorTrans?.transform.position.Z ?? ballZ;
-        if (ballZ >= pitchZ || pitchZ >= strikerZ) return (strikerZ - ballZ) / vz;
-        return (pitchZ - ballZ) / vz + (strikerZ - pitchZ) / (vz * OffThePitch);
+        if (ball.hasPitched || ballZ >= pitchZ || pitchZ >= z) return (z - ballZ) / vz;
+        return (pitchZ - ballZ) / vz + (z - pitchZ) / MathF.Max(1f, ball.DeliverySpeed);
     }
 
     /// <summary>Takes the runs while the ball is well away from the striker's end, at most two.</summary>

@@ -37,9 +37,11 @@ public sealed partial class AutoPlayer
                 if (_bowlingStep != INGAME_STATES.SET_BOWLING_SPEED)
                 {
                     _bowlingStep = INGAME_STATES.SET_BOWLING_SPEED;
-                    // The fast end of the meter is a no ball; the surer the player, the nearer to it he dares.
-                    float spread = 0.25f - 0.08f * skill;
-                    _meterTarget = Math.Clamp(0.35f + (float)(_draw.NextDouble() * 2 - 1) * spread, 0.05f, 0.95f);
+                    // The meter sets the pace, and a faster ball flies faster off the bat: he mixes his pace on the
+                    // slower side of the meter, as the computer does; the fast end is a no ball, and the weaker
+                    // player now and then strays into it.
+                    float spread = 0.45f - 0.1f * skill;
+                    _meterTarget = Math.Clamp(0.65f + (float)(_draw.NextDouble() * 2 - 1) * spread, 0.05f, 0.95f);
                     _lastMeter = null;
                 }
                 float now = indicator.indicatorCurrentValue;
@@ -78,10 +80,11 @@ public sealed partial class AutoPlayer
         if (marker == null || cam == null) return;
         var lengths = indicator.BallLengthTypes.Where(p => p != null).ToArray();
         if (lengths.Length == 0) return;
-        // Mostly good length and full, now and then a yorker or a short one.
-        int[] weights = { 2, 3, 4, 2, 1 };
+        // Mostly good length and full, now and then a yorker or a short one; never a bouncer, which a
+        // fast bowler's keeper takes above the shoulder and which is called a no ball.
+        int[] weights = { 2, 3, 4, 2, 0 };
         int pick = Pick(weights.Take(lengths.Length).ToArray());
-        float miss = 2.5f - 0.8f * skill;
+        float miss = 2f - 0.6f * skill;
         var aim = lengths[pick]!.transform.position + new Vector3((float)(_draw.NextDouble() * 2 - 1) * miss, 0f,
             (float)(_draw.NextDouble() * 2 - 1) * miss);
         // The marker follows the pointer's height above it at its own depth, not the spot under the

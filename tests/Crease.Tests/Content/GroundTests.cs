@@ -62,13 +62,13 @@ public class GroundTests
     }
 
     [Fact]
-    public void The_boundaries_lie_190_to_230_from_the_middle_and_differ_by_ground()
+    public void The_boundaries_lie_170_to_210_from_the_middle_and_differ_by_ground()
     {
         var sizes = GroundCatalog.Names.Select(n => GroundCatalog.Design(n)!.boundary).ToList();
         Assert.All(sizes, b =>
         {
-            Assert.InRange(b.rx, 190f, 230f);
-            Assert.InRange(b.rz, 190f, 230f);
+            Assert.InRange(b.rx, 170f, 210f);
+            Assert.InRange(b.rz, 170f, 210f);
         });
         Assert.Equal(sizes.Count, sizes.Select(b => b.rx + b.rz).Distinct().Count());
     }

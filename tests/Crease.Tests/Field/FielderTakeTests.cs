@@ -12,7 +12,8 @@ public class FielderTakeTests
     [InlineData(1f, false, FIELDER_STATES.PICK_AND_THROW_TOWARD_WICKET_KEEPER)]
     [InlineData(4f, true, FIELDER_STATES.PICK_AND_THROW_TOWARD_WICKET_KEEPER)]
     [InlineData(4f, false, FIELDER_STATES.CATCH_MID)]
-    [InlineData(6f, false, FIELDER_STATES.CATCH_BOWLER)]
+    [InlineData(4.9f, false, FIELDER_STATES.CATCH_MID)]
+    [InlineData(5f, false, FIELDER_STATES.CATCH_BOWLER)]
     public void A_ball_entering_his_reach_is_taken_at_once_by_its_height_in_his_frame(float height, bool grounded, FIELDER_STATES taken)
     {
         using var rig = FieldRig.Level().InPlay();

@@ -35,6 +35,26 @@ public class BatsmanShotTests
     }
 
     [Fact]
+    public void Every_delivery_has_left_the_timing_zone_behind_by_the_time_it_can_be_struck()
+    {
+        // The zone lasts from entering it to the ball's next contact: in the level it must end at the
+        // landing, or every stroke after it would connect whatever its timing.
+        using var rig = BatsmanRig.Level(difficulty: 2);
+        for (int delivery = 0; delivery < 6; delivery++)
+        {
+            rig.Until(() => rig.Match.currentState == INGAME_STATES.SHOW_PITCH, 20f, "the view of the pitch");
+            rig.Host.Tap(480, 310);
+            rig.Until(() => rig.Ball.hasPitched, 20f, "the delivery pitches");
+            var length = BallIndicatorScript.SharedInstance!.ballLenghtType;
+            while (rig.Ball.transform.position.Z < Crease.Content.SceneNames.PoppingCreaseZ && !rig.Ball.isHitToBody && !rig.Ball.ishitToStump)
+            {
+                Assert.False(rig.Ball.isInAccuracyZone, $"{length} at z {rig.Ball.transform.position.Z:0.0}");
+                rig.Host.Step();
+            }
+        }
+    }
+
+    [Fact]
     public void Swipes_are_watched_only_after_the_release_and_only_while_the_player_bats()
     {
         using var rig = BatsmanRig.Level().Watching();

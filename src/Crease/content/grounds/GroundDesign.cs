@@ -37,7 +37,7 @@ public sealed record GroundDesign
 {
     public required string name { get; init; }
     public required int index { get; init; }
-    /// <summary>The boundary rope's ellipse.</summary>
+    /// <summary>The boundary rope's ellipse: 58 to 69 m from the middle, a limited-overs ground's size.</summary>
     public required Oval boundary { get; init; }
     public required MowingPattern mowing { get; init; }
     public required Color grassLight { get; init; }

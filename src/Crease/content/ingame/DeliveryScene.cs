@@ -16,12 +16,14 @@ public static class DeliveryScene
 {
     public const float BallMass = 0.16f;
     /// <summary>
-    /// Per second. Measured with the ball lab: off the fastest ball (speed figure 160) a drive along the
-    /// ground reaches 200 units in 2.3 s and rests at 250, lofted 15 degrees it first lands at 211; off the
-    /// computer's quickest (144) the same loft lands at 177, so only the best lofts off the quicker balls
-    /// clear the nearer ropes. At 0.3 they landed at 193 and 160, and the fielding lab saw no six at all.
+    /// Air drag per second and rolling resistance. The ball lab, off a speed figure of 148 (the middle of the
+    /// computer's meter): lofted 15 degrees a drive first lands about 210 units off, lofted 7.5 at 120, and
+    /// along the ground it rests at about 240. With the smaller grounds' ropes at 171 to 204 from the middle
+    /// only the highest lofts clear them: the fielding lab's sixes are 1, 1.5 and 3.5 % of deliveries from
+    /// easy to hard. At drag 0.05 there were 2 to 8 %, at 0.15 0.4 to 2 %; the rolling resistance (0.8 before)
+    /// cuts the run of a ball that lands in the deep, and so the fours off the easier levels.
     /// </summary>
-    public const float BallDrag = 0.22f, BallAngularDrag = 0.8f;
+    public const float BallDrag = 0.12f, BallAngularDrag = 2f;
     public static readonly PhysicMaterial BallSurface = new("ball") { bounciness = 0.55f, friction = 0.4f };
     public static readonly PhysicMaterial GroundSurface = new("outfield") { bounciness = 0.45f, friction = 0.6f };
 

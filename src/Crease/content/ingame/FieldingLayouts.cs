@@ -13,8 +13,8 @@ public static class FieldingLayouts
 {
     public const string AnchorPrefix = "Fielding - Type";
     public const int FieldersPerLayout = 9;
-    /// <summary>Deep fielders stand inside the smallest boundary.</summary>
-    public const float MaxDistanceFromMiddle = 172f;
+    /// <summary>Deep fielders stand inside the smallest boundary (171 along its shorter axis).</summary>
+    public const float MaxDistanceFromMiddle = 155f;
     private const float UnitsPerMetre = 1f / 0.34f;
 
     /// <summary>A spot by its angle from the line to the bowler (positive towards the off side) and metres from the striker's stumps.</summary>
@@ -23,29 +23,31 @@ public static class FieldingLayouts
     private static Spot S(string n, float a, float m) => new(n, a, m);
 
     // Close catchers and the ring stand 8 to 30 m away; the deep field about 60 m.
-    private static readonly Spot Slip1 = S("First Slip", 162, 17), Slip2 = S("Second Slip", 154, 18), Slip3 = S("Third Slip", 146, 19);
-    private static readonly Spot Gully = S("Gully", 122, 20), Point = S("Point", 92, 25), SillyPoint = S("Silly Point", 85, 8);
-    private static readonly Spot Cover = S("Cover", 62, 28), ShortCover = S("Short Cover", 55, 15), MidOff = S("Mid Off", 18, 30);
-    private static readonly Spot MidOn = S("Mid On", -18, 30), MidWicket = S("Midwicket", -58, 28), SquareLeg = S("Square Leg", -92, 25);
-    private static readonly Spot ShortLeg = S("Short Leg", -95, 8), LegSlip = S("Leg Slip", -160, 15), FineLeg = S("Fine Leg", -155, 28);
+    private static readonly Spot Slip1 = S("First Slip", 162, 17), Slip2 = S("Second Slip", 154, 18);
+    private static readonly Spot Gully = S("Gully", 122, 20), Point = S("Point", 92, 25);
+    private static readonly Spot Cover = S("Cover", 62, 28), MidOff = S("Mid Off", 18, 30);
+    private static readonly Spot MidWicket = S("Midwicket", -58, 28), SquareLeg = S("Square Leg", -92, 25);
+    private static readonly Spot FineLeg = S("Fine Leg", -155, 28);
     private static readonly Spot DeepFineLeg = S("Deep Fine Leg", -158, 62), ThirdMan = S("Third Man", 150, 62);
     private static readonly Spot DeepPoint = S("Deep Point", 95, 62), DeepCover = S("Deep Cover", 62, 64), LongOff = S("Long Off", 14, 66);
     private static readonly Spot LongOn = S("Long On", -14, 66), DeepMidWicket = S("Deep Midwicket", -55, 64), DeepSquareLeg = S("Deep Square Leg", -95, 62);
 
     /// <summary>
     /// The layouts by index, in the order of their names. As in any limited-overs field every one keeps
-    /// a man back straight, where most lofted drives land: with the ring alone, the fielding lab's lofted
-    /// drives ran on to the rope and a hard level scored 1.7 runs a ball.
+    /// a man back straight, where most lofted drives land, and at least three men out: with the ring
+    /// alone the fielding lab's lofted drives ran on to the rope and a hard level scored 1.7 runs a ball.
+    /// The attacking fields gave up a close catcher each (short leg, silly point, leg slip, a third slip)
+    /// and the normal ones a man in the ring for one out in the deep, where the lofted strokes land.
     /// </summary>
     public static readonly (string name, Spot[] spots)[] Layouts =
     {
-        ("Normal 1", new[] { Slip1, Point, Cover, MidOff, MidWicket, SquareLeg, DeepFineLeg, ThirdMan, LongOn }),
-        ("Normal 2", new[] { Slip1, Point, Cover, MidOff, MidOn, MidWicket, DeepSquareLeg, LongOn, LongOff }),
+        ("Normal 1", new[] { Slip1, Point, Cover, MidOff, MidWicket, DeepSquareLeg, DeepFineLeg, ThirdMan, LongOn }),
+        ("Normal 2", new[] { Slip1, Point, Cover, MidOff, DeepCover, MidWicket, DeepSquareLeg, LongOn, LongOff }),
         ("Normal 3", new[] { Point, Cover, MidOff, MidWicket, SquareLeg, DeepFineLeg, DeepCover, LongOn, LongOff }),
-        ("Open 1", new[] { Slip1, Slip2, Gully, Point, Cover, MidOff, LongOn, ShortLeg, FineLeg }),
-        ("Open 2", new[] { Slip1, Slip2, Slip3, Point, Cover, MidOff, MidWicket, FineLeg, LongOn }),
-        ("Open 3", new[] { Slip1, Gully, SillyPoint, ShortLeg, Cover, MidOff, LongOn, MidWicket, FineLeg }),
-        ("Open 4", new[] { Slip1, Slip2, Gully, Point, ShortCover, LongOn, MidWicket, LegSlip, FineLeg }),
+        ("Open 1", new[] { Slip1, Slip2, DeepPoint, Point, Cover, MidOff, LongOn, DeepMidWicket, FineLeg }),
+        ("Open 2", new[] { Slip1, Slip2, DeepCover, Point, Cover, MidOff, MidWicket, DeepFineLeg, LongOn }),
+        ("Open 3", new[] { Slip1, Gully, LongOff, DeepSquareLeg, Cover, MidOff, LongOn, MidWicket, FineLeg }),
+        ("Open 4", new[] { Slip1, Slip2, Gully, Point, DeepCover, LongOn, MidWicket, DeepMidWicket, FineLeg }),
         ("Defend 1", new[] { Point, Cover, MidOff, LongOn, DeepMidWicket, DeepSquareLeg, DeepFineLeg, ThirdMan, LongOff }),
         ("Defend 2", new[] { DeepPoint, DeepCover, LongOff, LongOn, DeepMidWicket, DeepSquareLeg, DeepFineLeg, ThirdMan, Cover }),
         ("Defend 3", new[] { DeepPoint, DeepCover, LongOff, LongOn, DeepMidWicket, DeepSquareLeg, ThirdMan, MidWicket, Point }),

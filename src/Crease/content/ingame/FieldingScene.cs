@@ -13,13 +13,14 @@ namespace Crease.Content;
 public static class FieldingScene
 {
     /// <summary>
-    /// A fielder's reach (built with the figures): an upright capsule from the ground to the top of
-    /// his leap, as wide as his dive. A ball inside it is his, picked up or caught in the air. Chosen
-    /// with the fielding lab: a wider dive stops more balls short of the rope, a lower leap lets more
-    /// lofted balls over him instead of into his hands. With 5 and 6.5 a hard level scores 1.5 to 1.6
-    /// runs a ball with a wicket every 1.2 overs; 4.5 and 7 gave 1.6 to 1.7 and a wicket an over.
+    /// A fielder's reach (built with the figures): a ball round him as wide as his dive, its top at the
+    /// highest he takes a catch; a ball that reaches it is his, picked up low or caught higher (from 3 up).
+    /// Chosen with the fielding lab: a wide, low reach stops balls short of the rope without taking the
+    /// lofted ones that fly over him. With 8 and 5 the levels score 1.2, 1.3 and 1.65 runs a ball and
+    /// lose a wicket every 2 to 2.3 overs; with 5 and a top of 8 (the old upright capsule) the hard level
+    /// was caught on 12 % of deliveries.
     /// </summary>
-    public const float FielderReach = 5f, FielderReachHeight = 6.5f;
+    public const float FielderReach = 8f, FielderReachHeight = 5f;
     public const float FielderRunClip = 3.5f, FielderThrowClip = 1f, FielderWalkClip = 1f;
     public const float FielderWalkSpeed = 4f;
 

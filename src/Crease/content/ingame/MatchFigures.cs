@@ -146,9 +146,10 @@ public static class MatchFigures
             PlayerFactory.StandIdle(fielder, ClipLibrary.Fielder[(int)FIELDER_STATES.IDLE]);
             fielder.AddComponent<CapsuleCollider>(c =>
             {
-                c.center = new Vector3(0, FieldingScene.FielderReachHeight / 2, 0);
+                // A ball round him, its top at the highest he can take a catch.
+                c.center = new Vector3(0, FieldingScene.FielderReachHeight - FieldingScene.FielderReach, 0);
                 c.radius = FieldingScene.FielderReach;
-                c.height = FieldingScene.FielderReachHeight;
+                c.height = 2f * FieldingScene.FielderReach;
                 c.isTrigger = true;
             });
             SceneKit.Sphere(NearPointTag, fielder.transform, spot + new Vector3(0, 1f, 0), 1.4f, NearPointTag);
