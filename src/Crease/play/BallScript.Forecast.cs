@@ -30,7 +30,8 @@ public sealed partial class BallScript
         int type = TypeIndex;
         var length = indicator.GetBallLengthType();
         if ((int)length < 0) return null;
-        var launch = LaunchDirection(length, indicator.ballSpinDirection, type) * (bowlingSpeed * Entry(BounceSpeed, type));
+        // The pace the meter shows: the fast end while the marker is placed, then the meter as it runs and where it stopped.
+        var launch = LaunchDirection(length, indicator.ballSpinDirection, type) * (indicator.GetBowlingspeed() * Entry(BounceSpeed, type));
         var flight = new HeightCall.Flight(_releases[type] ?? TypicalRelease[type], marker.transform.position, LandingSurface() + Radius,
             launch, Physics.gravity, body?.drag ?? 0f, Radius, Time.fixedDeltaTime);
         return HeightCall.HeightAtKeeper(flight, keeper.transform.worldToLocalMatrix, reach.transform.worldToLocalMatrix, reach.center, reach.size);

@@ -46,8 +46,11 @@ public class HeightCallTests
             Host.Driver = new AutoPlayer(skill: 2, seed: 5) { LeavesMarker = true }.Drive;
         }
 
-        /// <summary>Plays until the over is done; <paramref name="atMarker"/> runs once a delivery's marker is up.</summary>
-        public void Play(Action<InGamecontroller>? atMarker = null, int deliveries = 6)
+        /// <summary>
+        /// Plays until the over is done; <paramref name="atMarker"/> runs once a delivery's marker is up,
+        /// <paramref name="atMeterStopped"/> once its meter has stopped.
+        /// </summary>
+        public void Play(Action<InGamecontroller>? atMarker = null, int deliveries = 6, Action<InGamecontroller>? atMeterStopped = null)
         {
             var last = INGAME_STATES.NONE;
             float end = Time.time + 600f;
@@ -56,6 +59,7 @@ public class HeightCallTests
                 Host.Step();
                 if (InGamecontroller.SharedInstance is not { } c) continue;
                 if (c.currentState == INGAME_STATES.SET_BALL_CURSOR && last != INGAME_STATES.SET_BALL_CURSOR) atMarker?.Invoke(c);
+                if (c.currentState == INGAME_STATES.SET_SPIN_DIR && last != INGAME_STATES.SET_SPIN_DIR) atMeterStopped?.Invoke(c);
                 _leapt |= WicketKeeper.SharedInstance?.currentState == WICKET_KEEPER_STATES.CATCH_JUMP;
                 if (c.currentState == INGAME_STATES.START_BOWLING && last != INGAME_STATES.START_BOWLING) _leapt = false;
                 if (c.currentState is INGAME_STATES.SHOW_PITCH or INGAME_STATES.BOWLER_SELECT_SCREEN && last is INGAME_STATES.READY_TO_PLAY or INGAME_STATES.UMPIRE_DECISION)
@@ -116,10 +120,13 @@ public class HeightCallTests
             var (type, z, _) = table[Math.Min(i++, table.Length - 1)];
             BowlerScript.SharedInstance!.SetBowlerType(type);
             BallIndicatorScript.SharedInstance!.BallCursorTrans!.transform.position = new Vector3(0f, 0f, z);
+        }, table.Length, c =>
+        {
+            // The meter sets the pace, and with it how high a bouncer reaches the keeper: the warning stands once it has stopped.
             over.Host.Step();
-            var sprite = BallIndicatorScript.SharedInstance.BallCursorTrans!.GetComponentInChildren<Ball_Cursor_Animate>()!;
+            var sprite = BallIndicatorScript.SharedInstance!.BallCursorTrans!.GetComponentInChildren<Ball_Cursor_Animate>()!;
             warned.Add(sprite.warning && sprite.GetComponent<MeshRenderer>()?.material?.color == Ball_Cursor_Animate.HeightWarning);
-        }, table.Length);
+        });
 
         Assert.Equal(table.Select(r => r.called), called);
         Assert.Equal(called, warned);
