@@ -114,8 +114,7 @@ public sealed partial class InGamecontroller
     public void SetInningEndVariables()
     {
         inningChange = true;
-        isPlayerBatting = !isPlayerBatting;
-        PlayerPrefs.SetInt(SettingsKeys.isPlayerBatting, isPlayerBatting ? 1 : 0);
+        SetBattingSide(!isPlayerBatting);
 
         ForgetRecords();
         RunRate = 0;

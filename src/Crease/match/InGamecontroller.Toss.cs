@@ -22,7 +22,7 @@ public sealed partial class InGamecontroller
         playerWinToss = Crease.Platform.Random.Range(0, 100) < PlayerWinsTossChance;
         if (playerWinToss) return;
         opponentSelectToBat = Crease.Platform.Random.Range(0, 100) >= ComputerBowlsChance;
-        PlayerPrefs.SetInt(SettingsKeys.isPlayerBatting, opponentSelectToBat ? 0 : 1);
+        SetBattingSide(playerBats: !opponentSelectToBat);
         setCurrentInGameStateAfter(INGAME_STATES.START_BATSMAN_SELECT_SCREEN, TossLostDelay);
     }
 
@@ -50,13 +50,23 @@ public sealed partial class InGamecontroller
         }
     }
 
+    /// <summary>
+    /// Who bats now, in the stored setting and in the controller at once: the openers' screen and
+    /// the records it takes read the controller's flag long before the openers walk in.
+    /// </summary>
+    public void SetBattingSide(bool playerBats)
+    {
+        isPlayerBatting = playerBats;
+        PlayerPrefs.SetInt(SettingsKeys.isPlayerBatting, playerBats ? 1 : 0);
+    }
+
     private static string TeamLabel(int index) => index >= 0 && index < TeamTables.TEAMS.Length ? TeamTables.TEAMS[index] : "";
 
     /// <summary>The toss panel's two buttons.</summary>
     public void selectBattingOrBalling(string status)
     {
-        if (status == BattingChoice) PlayerPrefs.SetInt(SettingsKeys.isPlayerBatting, 1);
-        else if (status == BowlingChoice) PlayerPrefs.SetInt(SettingsKeys.isPlayerBatting, 0);
+        if (status == BattingChoice) SetBattingSide(playerBats: true);
+        else if (status == BowlingChoice) SetBattingSide(playerBats: false);
         else return;
         setCurrentInGameStateTo(INGAME_STATES.START_BATSMAN_SELECT_SCREEN);
     }

@@ -37,6 +37,9 @@ public sealed class Player_Details
     /// <summary>May bowl the next over; cleared when his overs reach the match's limit.</summary>
     public bool isBowlerAvailable = true;
 
+    /// <summary>Has bowled a ball in this innings.</summary>
+    public bool HasBowled => OverCount > 0 || goodBallsThrown > 0 || BowlerRuns > 0 || BowlerExtras > 0 || Wickets > 0;
+
     /// <summary>Higher runs first.</summary>
     public static int CompareByRuns(Player_Details a, Player_Details b) => b.BatsmanRuns.CompareTo(a.BatsmanRuns);
 

@@ -26,7 +26,7 @@ public sealed class MatchRunner : IDisposable
     private INGAME_STATES _last = INGAME_STATES.NONE;
     private float _since;
 
-    public MatchRunner(int overs, string mode, bool playerBatsFirst = true, int seed = 1, int deliverySeed = 7, int ground = 0)
+    public MatchRunner(int overs, string mode, bool playerBatsFirst = true, int seed = 1, int deliverySeed = 7, int ground = 0, int overLimit = 1)
     {
         _deliverySeed = deliverySeed;
         Host = TestGame.Booted(seed: seed);
@@ -38,7 +38,7 @@ public sealed class MatchRunner : IDisposable
         gm.opponentTeamIndex = 1;
         gm.PlayerTeam = gm.GetTeamInfo(0);
         gm.OpponentTeam = gm.GetTeamInfo(1);
-        gm.OverLimit = 1;
+        gm.OverLimit = overLimit;
         PlayerPrefs.SetInt(SettingsKeys.playerTeamIndex, 0);
         PlayerPrefs.SetInt(SettingsKeys.opponentTeamIndex, 1);
         PlayerPrefs.SetInt(SettingsKeys.GroundIndex, ground);
