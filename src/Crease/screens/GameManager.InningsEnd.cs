@@ -55,8 +55,9 @@ public sealed partial class GameManager
     {
         if (playerSortedBattingTeamList == null || playerSortedBowlingTeamList == null)
         {
-            playerSortedBattingTeamList = BattingSide.OrderBy(p => p, Comparer<Player_Details>.Create(Player_Details.CompareByRuns)).ToList();
-            playerSortedBowlingTeamList = BowlingSide.Where(MatchScreenTexts.Bowls)
+            // Only who went in and who bowled: a man who never did either has no figures to show.
+            playerSortedBattingTeamList = BattingSide.Where(p => !p.isAvailable).OrderBy(p => p, Comparer<Player_Details>.Create(Player_Details.CompareByRuns)).ToList();
+            playerSortedBowlingTeamList = BowlingSide.Where(p => MatchScreenTexts.Bowls(p) && p.HasBowled)
                 .OrderBy(p => p, Comparer<Player_Details>.Create(Player_Details.CompareByWickets)).ToList();
         }
         gui.BeginGroup(132, 302, 750, 220);

@@ -44,6 +44,8 @@ public sealed partial class GameManager
             var p = team[k];
             float yk = RowTop(k);
             gui.Label(64, yk, 200, 75, p.Name, 14);
+            // Still to come in: a name and no figures.
+            if (p.isAvailable) continue;
             gui.Label(420, yk, 175, 75, p.outStatus ?? "", 14);
             gui.Label(672, yk, 175, 75, p.BatsmanRuns.ToString(), 14);
             gui.Label(777, yk, 175, 75, p.BallsPlayed.ToString(), 14);
@@ -62,6 +64,7 @@ public sealed partial class GameManager
             var p = team[k];
             float yk = RowTop(k);
             gui.Label(64, yk, 200, 75, p.Name, 14);
+            if (!p.HasBowled) continue;
             gui.Label(420, yk, 75, 75, MatchScreenTexts.BowlerOvers(p.OverCount, p.goodBallsThrown), 14);
             gui.Label(540, yk, 75, 75, p.Maidens.ToString(), 14);
             gui.Label(655, yk, 175, 75, p.BowlerRuns.ToString(), 14);

@@ -224,6 +224,8 @@ public class MatchScreenTests
         Assert.Contains("Not out", labels);
         Assert.Contains("OVERS : 2.2", labels);
         Assert.Contains("RUNS : 7", labels);
+        // Rows of men still to come in carry a name and no figures.
+        Assert.DoesNotContain(rig.Host.Game.Gui.Offered, o => o.canvasRect.y == 147 + 27 * 5 - 2 && o.canvasRect.x > 400);
 
         rig.Host.Tap(new Rect(7, 577, 228, 65));
         Assert.False(rig.Menu.battingScoreBoard);
@@ -231,11 +233,31 @@ public class MatchScreenTests
         labels = Labels(rig.Host);
         Assert.Contains("Bowling", labels);
         Assert.Contains(rig.Host.Game.Gui.Offered, o => o.label == "1.2" && o.canvasRect == new Rect(420, 145, 75, 75));
+        Assert.Single(rig.Host.Game.Gui.Offered, o => o.canvasRect.x == 420 && o.label.Contains('.'));
 
         rig.Host.Tap(new Rect(730, 577, 228, 65));
         Assert.Equal(GAME_STATE.PAUSE_MENU, GameStates.currentState);
         Assert.Null(rig.Menu.TempBattingTeam);
         Assert.Null(rig.Menu.TempBowlingTeam);
+    }
+
+    [Fact]
+    public void The_innings_summary_lists_only_who_batted_and_who_bowled()
+    {
+        using var rig = MatchRig.Screens(playerBats: true).StartInnings();
+        var first = rig.Bowler.BowlerObject!;
+        rig.Bowl(". 1 . . 2 .");
+        rig.NewBowler();
+        var second = rig.Bowler.BowlerObject!;
+        rig.Bowl("b 4");
+        OpenScreen(rig, GAME_STATE.INNINGS_END);
+
+        var batsmen = rig.Menu.PlayerTeam;
+        Assert.Equal(new[] { batsmen[0], batsmen[1], batsmen[2] }.ToHashSet(), rig.Menu.playerSortedBattingTeamList!.ToHashSet());
+        Assert.Equal(new[] { first, second }.ToHashSet(), rig.Menu.playerSortedBowlingTeamList!.ToHashSet());
+        var labels = Labels(rig.Host);
+        Assert.Contains(first.Name, labels);
+        Assert.Contains(second.Name, labels);
     }
 
     [Theory]
@@ -246,6 +268,7 @@ public class MatchScreenTests
         using var rig = MatchRig.Screens(playerBats: true, overs: overs);
         var m = rig.Match;
         (m.CurrentMatchRuns, m.WicketCount, m.NoOfOversDone) = (57, 3, overs);
+        rig.Menu.PlayerTeam[4].isAvailable = false;
         rig.Menu.PlayerTeam[4].BatsmanRuns = 30;
         rig.Menu.PlayerTeam[4].BallsPlayed = 20;
         rig.Menu.OpponentTeam[9].Wickets = 2;
