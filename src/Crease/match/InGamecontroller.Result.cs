@@ -33,6 +33,13 @@ public sealed partial class InGamecontroller
         if (OversUsedUp || WicketCount > 9 || CurrentMatchRuns >= TargetRuns) CheckGameDecision();
     }
 
+    /// <summary>The batting side has nobody left to send in: it is all out, and the innings or the match ends.</summary>
+    public void EndInningsAllOut()
+    {
+        WicketCount = Math.Max(WicketCount, AllOut);
+        CheckGameStatus();
+    }
+
     /// <summary>Decides the result, once per match, and shows it.</summary>
     public void CheckGameDecision()
     {

@@ -32,8 +32,12 @@ public sealed partial class GameManager
             selectBatsman = false;
             ClearBatsmanRows(ui);
             var toCome = StillToBat(side);
-            if (toCome.Count > 0) BatsManIndex = toCome[0];
-            else Log.Warn("next batsman: nobody is left to come in");
+            if (toCome.Count == 0)
+            {
+                NobodyLeftToBat();
+                return;
+            }
+            BatsManIndex = toCome[0];
         }
         ShowFlag(ui.opponentFlagBatsmanSelectScreen, ui.countryNameBatsmanSelectScreen, BattingTeamIndex);
         ShowMarker(ui.availablePlayer, BatsManIndex);
@@ -61,14 +65,15 @@ public sealed partial class GameManager
             selectBatsman = false;
             ClearBatsmanRows(ui);
             var toCome = StillToBat(side);
-            if (toCome.Count > 0)
+            if (toCome.Count == 0)
             {
-                BatsManIndex = toCome[Crease.Platform.Random.Range(0, toCome.Count)];
-                side[BatsManIndex].isAvailable = false;
-                BatsmanScript.SharedInstance?.setBatsManDetailsObject();
-                setGameStateAfter(OverChange ? GAME_STATE.BOWLER_SELECT_SCREEN : GAME_STATE.INGAME, ComputerBatsmanDelay);
+                NobodyLeftToBat();
+                return;
             }
-            else Log.Warn("next batsman: nobody is left to come in");
+            BatsManIndex = toCome[Crease.Platform.Random.Range(0, toCome.Count)];
+            side[BatsManIndex].isAvailable = false;
+            BatsmanScript.SharedInstance?.setBatsManDetailsObject();
+            setGameStateAfter(OverChange ? GAME_STATE.BOWLER_SELECT_SCREEN : GAME_STATE.INGAME, ComputerBatsmanDelay);
         }
         int rows = Math.Min(side.Count, SelectionLayout.Rows);
         for (int i = 0; i < rows; i++) FillBatsmanRow(ui, i, side[i], side[i].outStatus ?? "");
@@ -129,8 +134,36 @@ public sealed partial class GameManager
         PlayButtonSound();
     }
 
+    /// <summary>Nobody is left to come in, whatever the count says: the innings is over.</summary>
+    private void NobodyLeftToBat()
+    {
+        Log.Warn("next batsman: nobody is left to come in; the innings is over");
+        batsmanSelect?.panel.Hide();
+        cancelPendingScreenChange = false;
+        StopAllCoroutines();
+        InGamecontroller.SharedInstance?.EndInningsAllOut();
+    }
+
+    /// <summary>The chosen striker may walk in: he is on the batting side and not out.</summary>
+    private bool ChosenBatsmanMayBat()
+    {
+        var side = BattingSide;
+        return BatsManIndex >= 0 && BatsManIndex < side.Count && !side[BatsManIndex].isOut;
+    }
+
     private void ContinueFromBatsmanPanel()
     {
+        // A dismissed batsman never walks back in: with nobody else left the innings is over.
+        if (!isStartBatsmanSelectScreen && !ChosenBatsmanMayBat())
+        {
+            if (StillToBat(BattingSide).Count == 0)
+            {
+                NobodyLeftToBat();
+                return;
+            }
+            Log.Warn($"next batsman: player {BatsManIndex} cannot come in; the choice stays open");
+            return;
+        }
         selectBatsman = true;
         if (PlayerTeamBats) BatsmanScript.SharedInstance?.setBatsManDetailsObject();
         cancelPendingScreenChange = false;

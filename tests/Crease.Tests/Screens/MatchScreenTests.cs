@@ -123,6 +123,26 @@ public class MatchScreenTests
         Assert.Equal(MatchStateUnder(after), rig.Match.currentState);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void With_nobody_left_to_come_in_the_next_batsman_screen_ends_the_innings(bool playerBats)
+    {
+        using var rig = MatchRig.Screens(playerBats).StartInnings();
+        rig.Deliver("b");
+        var dismissed = rig.Batsman.BatsmanObject!;
+        // Rosters out of step with the count: two wickets down and nobody else to send in.
+        foreach (var p in rig.BattingSide) p.isAvailable = false;
+        OpenScreen(rig, GAME_STATE.BATSMAN_SELECT_SCREEN);
+        rig.Host.Advance(5f);
+
+        Assert.Equal(GAME_STATE.INNINGS_END, GameStates.currentState);
+        Assert.Equal(INGAME_STATES.INNING_END, rig.Match.currentState);
+        Assert.False(rig.Menu.batsmanSelect!.panel.gameObject.activeSelf, "the batsman panel is put away");
+        Assert.Same(dismissed, rig.Batsman.BatsmanObject);
+        Assert.True(dismissed.isOut, "the dismissed batsman is not sent back in");
+    }
+
     /// <summary>The bowler screen holds the match in its own state; otherwise the match is back at the view of the pitch.</summary>
     private static INGAME_STATES MatchStateUnder(GAME_STATE screen) =>
         screen == GAME_STATE.BOWLER_SELECT_SCREEN ? INGAME_STATES.BOWLER_SELECT_SCREEN : INGAME_STATES.SHOW_PITCH;
