@@ -27,8 +27,11 @@ public sealed partial class GameManager
                 GameStates.SetCurrent_State_TO(GAME_STATE.SCORE_BOARD);
                 break;
             case "Achievement":
-                SelectAchievementsBattingTab();
-                GameStates.SetCurrent_State_TO(GAME_STATE.ACHIEVEMENTS);
+                OpenAchievementsFromPause();
+                break;
+            case NoticeBack:
+                pauseNoticePopUp?.Hide();
+                pausePopUp?.Show();
                 break;
             case "Store":
                 SelectStoreBattingTab();
@@ -68,6 +71,21 @@ public sealed partial class GameManager
         PlayButtonSound();
     }
 
+    public const string NoticeBack = "noticeBackBtn";
+
+    /// <summary>
+    /// Until the achievements screen exists, a notice over the pause menu stands in for it, with
+    /// its own way back; the real screen replaces the notice here.
+    /// </summary>
+    private void OpenAchievementsFromPause() => ShowPauseNotice();
+
+    private void ShowPauseNotice()
+    {
+        if (pauseNoticePopUp == null) return;
+        pausePopUp?.Hide();
+        pauseNoticePopUp.Show();
+    }
+
     /// <summary>The achievements screen opens on its batting tab.</summary>
     partial void SelectAchievementsBattingTab();
 
@@ -84,5 +102,6 @@ public sealed partial class GameManager
         if (next == GAME_STATE.PAUSE_MENU) pausePopUp?.Show();
         else if (next != GAME_STATE.HELP) pausePopUp?.Hide();
         if (next != GAME_STATE.PAUSE_TO_MAIN_MENU) quitGamePopUp?.Hide();
+        pauseNoticePopUp?.Hide();
     }
 }

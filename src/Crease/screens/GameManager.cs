@@ -26,6 +26,8 @@ public sealed partial class GameManager : Component
     public Panel?[] uiComponent = new Panel?[9];
     public Panel? pausePopUp;
     public Panel? quitGamePopUp;
+    /// <summary>A short notice over the frozen match, with its way back to the pause panel.</summary>
+    public Panel? pauseNoticePopUp;
     public bool isPlayingTournament;
 
     public override void Awake()

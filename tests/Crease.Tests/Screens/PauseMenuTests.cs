@@ -79,7 +79,6 @@ public class PauseMenuTests
     // button, screen after it, pause panel still up
     [InlineData("Help", GAME_STATE.HELP, true)]
     [InlineData("ScoreBoard", GAME_STATE.SCORE_BOARD, false)]
-    [InlineData("Achievement", GAME_STATE.ACHIEVEMENTS, false)]
     [InlineData("Store", GAME_STATE.PAUSE_MENU, true)]
     [InlineData("Pause", GAME_STATE.PAUSE_MENU, true)]
     public void The_other_pause_buttons_open_their_screens_with_the_match_still_frozen(string button, GAME_STATE screen, bool panelUp)
@@ -91,6 +90,28 @@ public class PauseMenuTests
         Assert.Equal(panelUp, rig.Menu.pausePopUp!.visible);
         Assert.Equal(0f, Time.timeScale);
         Assert.False(rig.Menu.quitGamePopUp!.visible);
+    }
+
+    [Fact]
+    public void Achievement_shows_a_notice_whose_back_button_returns_to_the_pause_panel()
+    {
+        using var rig = InMatch();
+        Pause(rig);
+        rig.Host.Tap(ButtonOf(rig.Menu.pausePopUp, "Achievement"));
+        var notice = rig.Menu.pauseNoticePopUp!;
+        Assert.True(notice.visible);
+        Assert.False(rig.Menu.pausePopUp!.visible);
+        Assert.Equal(GAME_STATE.PAUSE_MENU, GameStates.currentState);
+        rig.Host.Step();
+        Assert.Contains(rig.Host.Game.Gui.Offered, o => o.isButton && o.label == GameManager.NoticeBack);
+
+        rig.Host.Tap(ButtonOf(notice, GameManager.NoticeBack));
+        Assert.False(notice.visible);
+        Assert.True(rig.Menu.pausePopUp.visible);
+        Assert.Equal(GAME_STATE.PAUSE_MENU, GameStates.currentState);
+        Assert.Equal(0f, Time.timeScale);
+        rig.Host.Tap(ButtonOf(rig.Menu.pausePopUp, "Resume"));
+        Assert.Equal(GAME_STATE.INGAME, GameStates.currentState);
     }
 
     [Fact]
