@@ -35,8 +35,6 @@ public sealed class SettingsStoreTests : IDisposable
     [Theory]
     [InlineData("{ this is not json")]
     [InlineData("[1, 2, 3]")]
-    [InlineData("{\"TotalCoinsEarned\": \"lots\"}")]
-    [InlineData("{\"TotalCoinsEarned\": 99999999999}")]
     public void A_corrupt_file_is_moved_aside_logged_and_defaults_are_used(string content)
     {
         Directory.CreateDirectory(_dir);
@@ -61,6 +59,41 @@ public sealed class SettingsStoreTests : IDisposable
         {
             Log.LineWritten -= Capture;
         }
+    }
+
+    [Theory]
+    [InlineData("\"lots\"")]
+    [InlineData("99999999999")]
+    [InlineData("1.5")]
+    public void A_key_of_the_wrong_type_reads_as_default_the_other_keys_stay_and_the_file_is_kept(string coins)
+    {
+        Directory.CreateDirectory(_dir);
+        string content = "{\"TotalCoinsEarned\": " + coins + ", \"soundON\": 1, \"TournamentWicketCount\": 42}";
+        File.WriteAllText(FilePath, content);
+        var store = SettingsStore.Open(FilePath);
+        Assert.Equal(0, store.GetInt("TotalCoinsEarned"));
+        Assert.Equal((1, 42), (store.GetInt("soundON"), store.GetInt("TournamentWicketCount")));
+        var aside = Assert.Single(Directory.GetFiles(_dir, "settings.json.corrupt-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+
+        store.SetInt("TotalCoinsEarned", 10);
+        store.FlushIfDirty();
+        var again = SettingsStore.Open(FilePath);
+        Assert.Equal((10, 1, 42), (again.GetInt("TotalCoinsEarned"), again.GetInt("soundON"), again.GetInt("TournamentWicketCount")));
+    }
+
+    [Fact]
+    public void Damaged_files_within_one_second_are_all_kept()
+    {
+        Directory.CreateDirectory(_dir);
+        string[] contents = { "{ broken", "[1]", "{\"soundON\": \"x\"}", "{ broken again" };
+        foreach (var content in contents)
+        {
+            File.WriteAllText(FilePath, content);
+            SettingsStore.Open(FilePath);
+        }
+        var kept = Directory.GetFiles(_dir, "settings.json.corrupt-*").Select(File.ReadAllText).Order().ToArray();
+        Assert.Equal(contents.Order().ToArray(), kept);
     }
 
     [Fact]

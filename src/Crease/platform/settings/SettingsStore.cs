@@ -113,6 +113,7 @@ public sealed class SettingsStore
     private void Load()
     {
         if (FilePath == null || !File.Exists(FilePath)) return;
+        var damaged = new List<string>();
         try
         {
             var text = File.ReadAllText(FilePath);
@@ -125,20 +126,53 @@ public sealed class SettingsStore
                     _texts[prop.Name] = prop.Value.GetString()!;
                     continue;
                 }
-                if (prop.Value.ValueKind != JsonValueKind.Number || !prop.Value.TryGetInt32(out var v))
-                    throw new JsonException($"key '{prop.Name}' is not a 32-bit integer");
-                _values[prop.Name] = v;
+                if (prop.Value.ValueKind == JsonValueKind.Number && prop.Value.TryGetInt32(out var v)) _values[prop.Name] = v;
+                else damaged.Add(prop.Name);
             }
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
         {
             _values.Clear();
             _texts.Clear();
-            var aside = $"{FilePath}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
-            try { File.Move(FilePath, aside, overwrite: true); }
-            catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not move it)"; }
+            string aside = KeepAside(FilePath, move: true);
             Log.Warn($"settings: '{FilePath}' is unreadable ({e.Message}); moved to '{aside}', starting from defaults");
+            return;
         }
+        if (damaged.Count == 0) return;
+        // The rest of the file still reads: it stays in use, and a copy of it as found is kept.
+        string copy = KeepAside(FilePath, move: false);
+        Log.Warn($"settings: '{FilePath}' has keys that are not 32-bit integers ({string.Join(", ", damaged)}); "
+                 + $"they read as defaults, the other keys are kept, the file as found is copied to '{copy}'");
+    }
+
+    /// <summary>
+    /// Moves or copies a damaged file to a name of its own: a second damaged file within the same
+    /// second gets the next free number, so no kept copy is ever overwritten.
+    /// </summary>
+    private static string KeepAside(string path, bool move)
+    {
+        string stem = $"{path}.corrupt-{DateTime.UtcNow:yyyyMMddHHmmss}";
+        for (int n = 1; n < 1000; n++)
+        {
+            string aside = n == 1 ? stem : $"{stem}-{n}";
+            if (File.Exists(aside)) continue;
+            try
+            {
+                if (move) File.Move(path, aside, overwrite: false);
+                else File.Copy(path, aside, overwrite: false);
+                return aside;
+            }
+            catch (IOException) when (File.Exists(aside))
+            {
+                // Taken between the check and the move: try the next name.
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                Log.Warn($"settings: could not keep '{path}' aside: {e.Message}");
+                return "(could not keep it)";
+            }
+        }
+        return "(could not keep it)";
     }
 
     /// <summary>The usual settings file: an override path, $CREASE_SETTINGS, or the user's configuration folder.</summary>
