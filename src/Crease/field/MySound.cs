@@ -170,7 +170,9 @@ public sealed class MySound : Component
     /// </summary>
     private void Release(SOUND_CLIP clipIndex, AudioSource? source)
     {
-        if (Alive(source) && !source!.isPlaying)
+        SoundClip.TryGetValue(clipIndex, out var cached);
+        // A source shared by several sounds keeps a clip that belongs to another of them.
+        if (Alive(source) && !source!.isPlaying && (cached == null || source.clip == cached))
         {
             source.Stop();
             if (source.clip != null) Resources.UnloadAsset(source.clip);

@@ -76,7 +76,8 @@ public sealed partial class InGamecontroller
     private void StopMatchSounds(bool cheerGirlsToo = true)
     {
         MySound.StopSound(SOUND_CLIP.INGAME_CROWD_MUSIC, gameObject);
-        if (cheerGirlsToo) MySound.StopSound(SOUND_CLIP.CHEER_GIRLS, CheerGirls.SharedInstance?.gameObject);
+        // The dancers' music plays on the controller's own source.
+        if (cheerGirlsToo) MySound.StopSound(SOUND_CLIP.CHEER_GIRLS, gameObject);
         MySound.StopSound(SOUND_CLIP.CROWD_MEDIUM, BowlerScript.SharedInstance?.gameObject);
         MySound.StopSound(SOUND_CLIP.CROWD_MEDIUM, Umpire.SharedInstance?.gameObject);
     }

@@ -58,7 +58,7 @@ public sealed partial class InGamecontroller
 
             case SkipCheerGirls:
                 StopAllCoroutines();
-                MySound.StopSound(SOUND_CLIP.CHEER_GIRLS, CheerGirls.SharedInstance?.gameObject);
+                MySound.StopSound(SOUND_CLIP.CHEER_GIRLS, gameObject);
                 StopMatchSounds(cheerGirlsToo: false);
                 gm?.CancelPendingScreenChanges();
                 skipCheerGirlsBtn?.Hide();

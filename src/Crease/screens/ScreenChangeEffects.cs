@@ -46,7 +46,7 @@ public static class ScreenChangeEffects
         var umpire = Umpire.SharedInstance;
         if (controller == null || cheerGirls == null || bowler == null || umpire == null) return;
         MySound.StopSound(SOUND_CLIP.INGAME_CROWD_MUSIC, controller.gameObject);
-        MySound.StopSound(SOUND_CLIP.CHEER_GIRLS, cheerGirls.gameObject);
+        MySound.StopSound(SOUND_CLIP.CHEER_GIRLS, controller.gameObject);
         MySound.StopSound(SOUND_CLIP.CROWD_MEDIUM, bowler.gameObject);
         MySound.StopSound(SOUND_CLIP.CROWD_MEDIUM, umpire.gameObject);
     }

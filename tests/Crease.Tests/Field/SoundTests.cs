@@ -270,4 +270,28 @@ public class SoundTests
         Assert.Same(voice, Music());
         Assert.True(source.isPlaying);
     }
+
+    [Theory]
+    [InlineData("skip")]
+    [InlineData("match end")]
+    public void The_cheer_girls_music_stops_on_the_controller_where_it_plays_and_its_clip_is_released(string how)
+    {
+        using var rig = Crease.Tests.Match.MatchRig.Screens(playerBats: true).StartInnings();
+        var girls = new GameObject("CheerGirls").AddComponent<Crease.Match.CheerGirls>();
+        var controller = rig.Match.gameObject;
+        rig.Match.setCurrentInGameStateTo(INGAME_STATES.SHOW_CHEERS_GIRLS);
+        var source = controller.GetComponent<AudioSource>()!;
+        var music = source.clip;
+        Assert.True(source.isPlaying);
+        Assert.EndsWith(nameof(SOUND_CLIP.CHEER_GIRLS), music!.name);
+        Assert.Null(girls.gameObject.GetComponent<AudioSource>());
+
+        if (how == "skip") rig.Match.skipBtnStatus("skipCheerGirls");
+        else rig.Match.CheckGameDecision();
+        rig.Host.Step(2);
+        var manager = SharedInstance<MySound>.Get()!;
+        Assert.NotEqual(music, source.isPlaying ? source.clip : null);
+        Assert.False(manager.SoundClip.GetValueOrDefault(SOUND_CLIP.CHEER_GIRLS) != null, "the music's clip is released");
+        Assert.NotSame(music, source.clip);
+    }
 }
