@@ -13,6 +13,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
 {
     private const string Title = "Crease";
     private const int TargetFps = 60;
+    private const float FixedFrameSeconds = 1f / TargetFps;
     private const int MinWidth = 320, MinHeight = 214;
     private const double MemoryCheckSeconds = 1.0;
     // Frames a minimised window still runs, slowly: the game hears its notices and the paused match costs little.
@@ -149,9 +150,13 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         bool screenshotTaken = false, screenshotFailed = false;
         benchmark?.Start();
 
+        // A seeded built-in player is a replay: game time steps by a fixed frame, as headless, so
+        // the same seed and settings give the same match whatever the machine's frame times.
+        bool fixedStep = _options.AutoPlay && _options.Seed != null;
         for (int frame = 1; !Raylib.WindowShouldClose(); frame++)
         {
-            float dt = pacer.BeginFrame();
+            float measured = pacer.BeginFrame();
+            float dt = fixedStep ? FixedFrameSeconds : measured;
             double started = pacer.Now;
             bool last = frame == limit;
 
