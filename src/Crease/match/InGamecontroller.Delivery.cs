@@ -40,9 +40,12 @@ public sealed partial class InGamecontroller
 
     private void ShowPitchHandler()
     {
-        bool touched = false;
-        foreach (var touch in Input.touches) touched |= touch.phase == TouchPhase.Began;
-        if (!touched && !Input.GetMouseButtonDown(0)) return;
+        // A press that a button took (the pause button, the layout arrows) is not a tap on the ground.
+        int finger = -1;
+        foreach (var touch in Input.touches)
+            if (Input.IsFreshPress(touch)) finger = touch.fingerId;
+        if (finger < 0) return;
+        Input.UsePress(finger);
         setCurrentInGameStateTo(INGAME_STATES.SET_GAMEPLAY);
     }
 

@@ -61,7 +61,11 @@ public sealed class BallCursor : Component
         foreach (var touch in Input.touches)
         {
             // A drag is taken only from its start: a finger that slides onto the marker does not pick it up.
-            if (touch.phase == TouchPhase.Began && TakesHold(touch.position)) lastFingerId = touch.fingerId;
+            if (Input.IsFreshPress(touch) && TakesHold(touch.position))
+            {
+                lastFingerId = touch.fingerId;
+                Input.UsePress(touch.fingerId);
+            }
             if (touch.fingerId != lastFingerId) continue;
             curFinger = touch;
             Follow(touch);

@@ -48,7 +48,13 @@ public sealed class TapControl : Component
         }
         foreach (var touch in Input.touches)
         {
-            if (Latches(touch) && lastFingerId != touch.fingerId) lastFingerId = touch.fingerId;
+            // Only a fresh press latches: a finger still down from the tap that went before (the tap
+            // to continue, a button) is not a tap on the ground, nor is its release.
+            if (Input.IsFreshPress(touch) && Latches(touch))
+            {
+                lastFingerId = touch.fingerId;
+                Input.UsePress(touch.fingerId);
+            }
             if (touch.fingerId != lastFingerId) continue;
             curFinger = touch;
             switch (touch.phase)
@@ -98,7 +104,11 @@ public sealed class TapControl : Component
 
     public void DoubleTap() { }
     public void ResetJoystick() => lastFingerId = -1;
-    public void OnTouchReleased() => lastFingerId = -1;
+    public void OnTouchReleased()
+    {
+        lastFingerId = -1;
+        checkTap = false;
+    }
     public bool IsFingerDown() => lastFingerId != -1;
 
     public void LatchedFinger(int fingerId)

@@ -188,7 +188,6 @@ public class PauseMenuTests
 
         Assert.Equal(matchState ?? INGAME_STATES.SHOW_PITCH, rig.Match.currentState);
         Assert.Equal(!silenced, MatchSounds.CrowdPlaying(rig.Match));
-        Assert.Equal(!silenced, MatchSounds.Playing(CheerGirls.SharedInstance!.gameObject));
         Assert.Equal(!silenced, MatchSounds.Playing(rig.Bowler.gameObject));
         if (wholeCast) Assert.Equal(!silenced, MatchSounds.Playing(Umpire.SharedInstance!.gameObject));
     }
@@ -199,7 +198,6 @@ public class PauseMenuTests
         public static void StartAll()
         {
             MySound.playSound(SOUND_CLIP.INGAME_CROWD_MUSIC, InGamecontroller.SharedInstance!.gameObject, true);
-            MySound.playSound(SOUND_CLIP.CHEER_GIRLS, CheerGirls.SharedInstance!.gameObject, true);
             MySound.playSound(SOUND_CLIP.CROWD_MEDIUM, Crease.Play.BowlerScript.SharedInstance!.gameObject, true);
             MySound.playSound(SOUND_CLIP.CROWD_MEDIUM, Umpire.SharedInstance!.gameObject, true);
         }

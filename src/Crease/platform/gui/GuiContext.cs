@@ -14,6 +14,13 @@ public sealed class GuiContext
     private readonly Dictionary<Rect, int> _rectUses = new();
     private int _activeId;
     private bool _activeClaimedThisPass;
+    // What was drawn where in this pass and the last, bottom to top: controls by id, full-screen
+    // pictures as 0. A press belongs to the topmost of them under it in the last pass.
+    private List<(Rect pixels, int id)> _stack = new(), _lastStack = new();
+    private const int NoTarget = -1, CoverTarget = 0;
+    private int _pressTarget = NoTarget;
+    private bool _clickedThisPass;
+    private const float CoverShare = 0.9f;
 
     internal GuiContext(Game game)
     {
@@ -42,6 +49,29 @@ public sealed class GuiContext
         color = Color.white;
         enabled = true;
         _activeClaimedThisPass = false;
+        (_stack, _lastStack) = (_lastStack, _stack);
+        _stack.Clear();
+        // A click usually changes the screen after it was drawn: the last pass no longer shows what is up.
+        if (_clickedThisPass) _lastStack.Clear();
+        _clickedThisPass = false;
+        if (Input.pointerPressedThisFrame) AimPress();
+    }
+
+    /// <summary>
+    /// Only the top screen takes a press: the topmost control or full-screen picture under it in
+    /// the last pass owns it, and nothing in the world below acts on it.
+    /// </summary>
+    private void AimPress()
+    {
+        _pressTarget = NoTarget;
+        var at = Input.pressPositionTopLeft;
+        for (int i = _lastStack.Count - 1; i >= 0; i--)
+        {
+            if (!_lastStack[i].pixels.Contains(at)) continue;
+            _pressTarget = _lastStack[i].id;
+            Input.UsePress(0);
+            return;
+        }
     }
 
     internal void EndPass()
@@ -114,15 +144,19 @@ public sealed class GuiContext
         int id = ControlId(pixels);
         if (!enabled) return (false, false);
         var area = pixels.Intersect(clip);
-        if (Input.pointerPressedThisFrame && area.Contains(Input.pressPositionTopLeft))
+        _stack.Add((area, id));
+        if (Input.pointerPressedThisFrame && area.Contains(Input.pressPositionTopLeft)
+            && (_pressTarget == NoTarget || _pressTarget == id))
         {
             _activeId = id;
             _activeClaimedThisPass = true;
+            Input.UsePress(0);
         }
         bool inside = area.Contains(Input.pointerTopLeft);
         bool mine = _activeId == id;
         bool held = mine && Input.pointerDown && inside;
         bool clicked = mine && Input.pointerReleasedThisFrame && inside;
+        _clickedThisPass |= clicked;
         return (clicked, held);
     }
 
@@ -139,6 +173,9 @@ public sealed class GuiContext
 
     internal void AddTexture(Rect pixels, Rect clip, Texture2D tex, Rect uv, float rotation)
     {
+        // A picture over (nearly) the whole screen is a screen of its own: what lies under it takes no press.
+        var shown = pixels.Intersect(clip);
+        if (shown.width * shown.height >= CoverShare * _game.Screen.width * _game.Screen.height) _stack.Add((shown, CoverTarget));
         tex.LastUsedFrame = _game.Clock.frameCount;
         DrawList.Add(new DrawCommand { Kind = DrawKind.Texture, Rect = pixels, Clip = clip, Texture = tex, Uv = uv, Tint = color, Rotation = rotation });
     }

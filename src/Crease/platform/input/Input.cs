@@ -24,6 +24,12 @@ public static class Input
     public static bool GetMouseButton(int button) => button == 0 && State.pointerDown;
     public static bool GetMouseButtonDown(int button) => button == 0 && State.pointerPressedThisFrame;
     public static bool GetMouseButtonUp(int button) => button == 0 && State.pointerReleasedThisFrame;
+    /// <summary>The press of this finger (0 the mouse) has been taken by a button, a panel or an actor.</summary>
+    public static bool IsPressUsed(int fingerId) => State.IsPressUsed(fingerId);
+    /// <summary>Takes the press of this finger: nothing else acts on it or on its release.</summary>
+    public static void UsePress(int fingerId) => State.UsePress(fingerId);
+    /// <summary>A fresh press of this finger that nothing has taken yet.</summary>
+    public static bool IsFreshPress(Touch touch) => touch.phase == TouchPhase.Began && !State.IsPressUsed(touch.fingerId);
     public static bool GetKey(int key) => State.GetKey(key);
     public static bool GetKeyDown(int key) => State.GetKeyDown(key);
 }

@@ -17,16 +17,49 @@ public sealed class InputState
     private readonly Dictionary<int, int> _tapCounts = new();
     private readonly List<Touch> _touches = new();
     private readonly HashSet<int> _keysDown = new(), _prevKeys = new(), _rawKeys = new();
+    private readonly Dictionary<int, bool> _pressUsed = new();
+    private readonly Queue<PointerEvent> _queue = new();
+    // The state the queued events lead to, so a level report adds only its changes.
+    private readonly Dictionary<int, Vector2> _queuedDown = new();
     private Vector2 _rawPointer;
     private float _rawWheel;
     private int _screenHeight = 1;
 
-    /// <summary>Host side: pointer <paramref name="id"/> (0 is the mouse's left button) is down at a pixel position.</summary>
+    /// <summary>One press, move or release of a pointer, as the device reported it.</summary>
+    public readonly record struct PointerEvent(int Id, Vector2 TopLeftPixels, bool Down);
+
+    /// <summary>
+    /// Host side: pointer <paramref name="id"/> (0 is the mouse's left button) went down, moved or
+    /// came up at a pixel position. Events are taken in order, at most one press or release of a
+    /// pointer per frame, so a press and its release that fall between two frames both reach the
+    /// game: the press in the next frame, the release in the one after.
+    /// </summary>
+    public void QueuePointer(int id, Vector2 topLeftPixels, bool down)
+    {
+        if (!down && !_queuedDown.ContainsKey(id)) return;
+        if (down) _queuedDown[id] = topLeftPixels; else _queuedDown.Remove(id);
+        _queue.Enqueue(new PointerEvent(id, topLeftPixels, down));
+    }
+
+    /// <summary>Host side: pointer <paramref name="id"/> is down (or not) at a pixel position now; only a change is queued.</summary>
     public void SetPointer(int id, Vector2 topLeftPixels, bool down)
     {
-        if (down) _rawDown[id] = topLeftPixels; else _rawDown.Remove(id);
-        if (id == 0) _rawPointer = topLeftPixels;
+        bool was = _queuedDown.TryGetValue(id, out var at);
+        if (down == was && (!down || at == topLeftPixels)) return;
+        QueuePointer(id, topLeftPixels, down);
     }
+
+    /// <summary>The events still waiting for a frame, oldest first.</summary>
+    public IReadOnlyCollection<PointerEvent> pending => _queue;
+
+    /// <summary>
+    /// Whether the current (or last) press of a pointer has been taken by something: a button, a
+    /// panel or an actor. A used press and its release act nowhere else.
+    /// </summary>
+    public bool IsPressUsed(int id) => _pressUsed.GetValueOrDefault(id);
+
+    /// <summary>Takes the current press of a pointer, so that nothing else acts on it or on its release.</summary>
+    public void UsePress(int id) => _pressUsed[id] = true;
 
     /// <summary>Host side: where the mouse is while no button is held.</summary>
     public void SetHover(Vector2 topLeftPixels) => _rawPointer = topLeftPixels;
@@ -52,6 +85,7 @@ public sealed class InputState
 
     internal void BeginFrame(float now)
     {
+        TakeQueuedEvents();
         _touches.Clear();
         foreach (var (id, pos) in _rawDown)
         {
@@ -99,6 +133,30 @@ public sealed class InputState
         foreach (var k in _keysDown) _prevKeys.Add(k);
         _keysDown.Clear();
         foreach (var k in _rawKeys) _keysDown.Add(k);
+    }
+
+    /// <summary>
+    /// Applies the waiting events in order until one would be a second press or release of the same
+    /// pointer in this frame, or a move after its press; the rest wait for the next frame.
+    /// </summary>
+    private void TakeQueuedEvents()
+    {
+        var edged = new HashSet<int>();
+        while (_queue.TryPeek(out var e))
+        {
+            bool isDown = _rawDown.ContainsKey(e.Id);
+            bool edge = e.Down != isDown;
+            if (edged.Contains(e.Id)) break;
+            _queue.Dequeue();
+            if (e.Down)
+            {
+                _rawDown[e.Id] = e.TopLeftPixels;
+                if (edge) _pressUsed[e.Id] = false;
+            }
+            else _rawDown.Remove(e.Id);
+            if (e.Id == 0) _rawPointer = e.TopLeftPixels;
+            if (edge) edged.Add(e.Id);
+        }
     }
 
     private Vector2 ToBottomLeft(Vector2 topLeft) => new(topLeft.X, _screenHeight - topLeft.Y);
