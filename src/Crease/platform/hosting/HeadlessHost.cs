@@ -74,6 +74,20 @@ public sealed class HeadlessHost : IHostServices, IDisposable
     public void PointerMove(float canvasX, float canvasY) => _pointer = CanvasToPixels(canvasX, canvasY);
     public void PointerUp() => _down = false;
 
+    /// <summary>
+    /// A press and its release at a canvas point, both before the next frame, as a quick click
+    /// between two frames of a window: the game still sees each of them, in order.
+    /// </summary>
+    public void QueueTap(float canvasX, float canvasY)
+    {
+        var at = CanvasToPixels(canvasX, canvasY);
+        Game.Input.QueuePointer(0, at, true);
+        Game.Input.QueuePointer(0, at, false);
+        _pointer = at;
+    }
+
+    public void QueueTap(Rect canvasRect) => QueueTap(canvasRect.x + canvasRect.width / 2, canvasRect.y + canvasRect.height / 2);
+
     /// <summary>Presses for one frame and releases at the same place in the next.</summary>
     public void Tap(float canvasX, float canvasY)
     {
