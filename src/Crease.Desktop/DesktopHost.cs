@@ -101,6 +101,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
         Log.Info($"window open at {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
+        _input.Start();
         return true;
     }
 

@@ -5,15 +5,18 @@ using Raylib_cs;
 namespace Crease.Desktop;
 
 /// <summary>
-/// Reads raylib's mouse, touch and keyboard state and feeds it to the game as raw pointer and key
-/// states. <see cref="Sample"/> runs after every event poll, so short presses between frames are kept.
+/// Reads raylib's mouse, touch and keyboard state and feeds it to the game. Mouse-button presses
+/// and releases are kept in order as events (heard from the window library where the hook is in,
+/// else seen by <see cref="Sample"/> after every event poll) and handed to the game's input queue,
+/// which gives each its own frame.
 /// </summary>
 internal sealed class RaylibInput
 {
     private const int MaxTouches = 10;
     private const int KeySlots = 512;
 
-    private readonly PointerLatch _mouse = new();
+    private readonly Queue<(bool down, Vector2 at)> _buttonEvents = new();
+    private bool _hooked, _sampledDown;
     private readonly bool[] _keyPressedSinceFrame = new bool[KeySlots];
     private float _wheel;
 
@@ -23,10 +26,18 @@ internal sealed class RaylibInput
     private readonly bool[] _touchActive = new bool[MaxTouches];
     private readonly bool[] _touchSeen = new bool[MaxTouches];
 
+    /// <summary>Call once the window is open: every press and release is heard as it arrives, where the platform allows.</summary>
+    public void Start() => _hooked = GlfwButtonHook.Install((down, at) => _buttonEvents.Enqueue((down, at)));
+
     /// <summary>Call after each event poll.</summary>
     public void Sample()
     {
-        _mouse.Sample(Raylib.IsMouseButtonDown(MouseButton.Left), Raylib.GetMousePosition());
+        if (!_hooked)
+        {
+            bool down = Raylib.IsMouseButtonDown(MouseButton.Left);
+            if (down != _sampledDown) _buttonEvents.Enqueue((down, Raylib.GetMousePosition()));
+            _sampledDown = down;
+        }
         _wheel += Raylib.GetMouseWheelMove();
         for (int key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
             if (key > 0 && key < KeySlots) _keyPressedSinceFrame[key] = true;
@@ -36,9 +47,10 @@ internal sealed class RaylibInput
     public void Feed(InputState input)
     {
         var mouse = Raylib.GetMousePosition();
-        bool down = _mouse.Next(mouse, out var at);
-        input.SetPointer(0, at, down);
-        if (!down) input.SetHover(mouse);
+        bool down = FeedButtonEvents(input);
+        // Where a held button has got to since its last event; the queue keeps it after the press.
+        if (down) input.SetPointer(0, mouse, true);
+        else input.SetHover(mouse);
 
         input.SetWheel(_wheel);
         _wheel = 0;
@@ -46,6 +58,21 @@ internal sealed class RaylibInput
         FeedKeys(input);
         FeedTouches(input, mouse);
     }
+
+    /// <summary>Hands the presses and releases since the last frame to the game in order; whether the button is down after them.</summary>
+    private bool FeedButtonEvents(InputState input)
+    {
+        while (_buttonEvents.TryDequeue(out var e))
+        {
+            // A release lands where the pointer was let go: the way there is part of a swipe.
+            if (!e.down && _buttonDown) input.SetPointer(0, e.at, true);
+            input.QueuePointer(0, e.at, e.down);
+            _buttonDown = e.down;
+        }
+        return _buttonDown;
+    }
+
+    private bool _buttonDown;
 
     private void FeedKeys(InputState input)
     {

@@ -79,7 +79,7 @@ public static class PausePanels
         var p = obj.AddComponent<Panel>(x => x.depth = Depth);
         p.Image(Window, Tex(IMAGE_TYPE.TEX_PAUSE_MENU_BG));
         p.Text(new Rect(Window.x, Window.y + 40, Window.width, 60), "ACHIEVEMENTS", 36, Color.white);
-        p.Text(new Rect(Window.x + 40, 250, Window.width - 80, 90), "Coming soon: the achievements are not ready yet.", 24, Color.white);
+        p.Text(new Rect(Window.x + 40, 250, Window.width - 80, 90), "Coming soon", 28, Color.white);
         p.Button(NoticeBackRect, GameManager.NoticeBack, Tex(IMAGE_TYPE.BTN_SCOREBOARD_BACK_NORMAL), Tex(IMAGE_TYPE.BTN_SCOREBOARD_BACK_ACTIVE), OnPauseButton);
         obj.SetActive(false);
         return p;

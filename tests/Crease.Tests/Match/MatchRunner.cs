@@ -54,7 +54,11 @@ public sealed class MatchRunner : IDisposable
     }
 
     /// <summary>Runs until the result screen, or until the game-time limit; true when the match ended.</summary>
-    public bool PlayToEnd(float maxSeconds = 3600f)
+    public bool PlayToEnd(float maxSeconds = 3600f) =>
+        PlayUntil(() => GameStates.currentState == GAME_STATE.GAME_DECISION && Match == null, maxSeconds);
+
+    /// <summary>Lets the built-in player play until the condition holds; false when it did not within the game time.</summary>
+    public bool PlayUntil(Func<bool> done, float maxSeconds)
     {
         var player = new AutoPlayer(skill: 1, seed: _deliverySeed);
         Host.Driver = player.Drive;
@@ -63,7 +67,7 @@ public sealed class MatchRunner : IDisposable
             float end = Time.time + maxSeconds;
             while (Time.time < end)
             {
-                if (GameStates.currentState == GAME_STATE.GAME_DECISION && Match == null) return true;
+                if (done()) return true;
                 if (Match is { } c && Delivery == null) Delivery = c.gameObject.AddComponent<DeliveryDouble>(d => d.Seed = _deliverySeed);
                 Host.Step();
                 Track();

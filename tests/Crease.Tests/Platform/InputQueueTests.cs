@@ -8,7 +8,7 @@ namespace Crease.Tests.Platform;
 public class InputQueueTests
 {
     private static readonly Rect RightArrow = new(893, 400, 43, 39);
-    private const float GroundX = 480, GroundY = 300;
+    private const float GroundX = 300, GroundY = 520;
 
     [Fact]
     public void A_press_and_release_between_two_frames_both_reach_the_game_in_order()
@@ -29,6 +29,38 @@ public class InputQueueTests
         host.Step(6);
         Assert.Equal(new[] { "down", "up", "down", "up" }, seen);
         Assert.Equal(2, clicks);
+    }
+
+    [Fact]
+    public void Only_the_top_screen_takes_a_press_a_panel_under_a_full_screen_picture_takes_none()
+    {
+        using var host = TestGame.Bare();
+        var panelClicks = new List<string>();
+        var panel = new GameObject("Under").AddComponent<Panel>();
+        panel.Button(new Rect(100, 100, 200, 60), "under", () => null, () => null, panelClicks.Add);
+        var cover = new Texture2D(2, 2, new byte[16]);
+        bool screenUp = true;
+        int topClicks = 0;
+        var probe = new GameObject("Top").AddComponent<Probe>();
+        probe.OnGuiPass = () =>
+        {
+            if (!screenUp) return;
+            GUI.DrawTexture(new Rect(0, 0, 960, 640), cover);
+            if (GUI.Button(new Rect(700, 500, 200, 60), "")) topClicks++;
+        };
+        host.Step();
+        host.Tap(200, 130);
+        host.QueueTap(200, 130);
+        host.Tap(800, 530);
+        host.Step(3);
+        Assert.Empty(panelClicks);
+        Assert.Equal(1, topClicks);
+
+        // Once the screen over it is gone, the panel takes its taps again.
+        screenUp = false;
+        host.Step();
+        host.Tap(200, 130);
+        Assert.Equal(new[] { "under" }, panelClicks);
     }
 
     [Theory]
@@ -71,5 +103,37 @@ public class InputQueueTests
         rig.Host.Step(2);
         Assert.Equal(GAME_STATE.INGAME, GameStates.currentState);
         Assert.Equal(INGAME_STATES.SHOW_PITCH, rig.Match.currentState);
+    }
+
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_tap_to_continue_from_the_second_ball_on_leaves_the_pitch_marker_to_the_player(bool quick)
+    {
+        using var run = new MatchRunner(overs: 1, "bowling", seed: 2, deliverySeed: 2);
+        void Tap()
+        {
+            // A quick click between two frames, or a person's tap held for a tenth of a second.
+            if (quick) run.Host.QueueTap(GroundX, GroundY);
+            else
+            {
+                run.Host.PointerDown(GroundX, GroundY);
+                run.Host.Step(6);
+                run.Host.PointerUp();
+            }
+            run.Host.Step(30);
+        }
+        // The first ball: the player's tap on the ground fixes the marker.
+        Assert.True(run.PlayUntil(() => run.Match is { currentState: INGAME_STATES.SET_BALL_CURSOR }, 600f));
+        // The built-in player's hand lets go first.
+        run.Host.Step(10);
+        Tap();
+        Assert.Equal(INGAME_STATES.SET_BOWLING_SPEED, run.Match!.currentState);
+
+        Assert.True(run.PlayUntil(() => run.Match is { currentState: INGAME_STATES.SHOW_PITCH, NoOfBallsThrown: >= 1 }
+            && GameStates.currentState == GAME_STATE.INGAME, 600f), "the second ball's view of the pitch never came");
+        run.Host.Step(10);
+        Tap();
+        Assert.Equal(INGAME_STATES.SET_BALL_CURSOR, run.Match!.currentState);
     }
 }
