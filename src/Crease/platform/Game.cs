@@ -71,6 +71,7 @@ public sealed class Game : IDisposable
         Levels.ApplyPending();
         Clock.BeginFrame(realDelta);
         Input.BeginFrame(Clock.unscaledTime);
+        Gui.AimPress();
         Scene.RunStarts();
 
         // 1. physics steps

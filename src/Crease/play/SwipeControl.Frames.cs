@@ -45,5 +45,7 @@ public sealed partial class SwipeControl
         return all.ToArray();
     }
 
-    private static Touch? FirstTouch() => Input.touchCount > 0 ? Input.GetTouch(0) : null;
+    /// <summary>The frame's first touch, unless a button or panel has taken its press.</summary>
+    private static Touch? FirstTouch() =>
+        Input.touchCount > 0 && !Input.IsPressUsed(Input.GetTouch(0).fingerId) ? Input.GetTouch(0) : null;
 }

@@ -14,9 +14,9 @@ public sealed class GuiContext
     private readonly Dictionary<Rect, int> _rectUses = new();
     private int _activeId;
     private bool _activeClaimedThisPass;
-    // What was drawn where in this pass and the last, bottom to top: controls by id, full-screen
-    // pictures as 0. A press belongs to the topmost of them under it in the last pass.
-    private List<(Rect pixels, int id)> _stack = new(), _lastStack = new();
+    // What the last pass drew where, bottom to top: controls by id, full-screen pictures as 0.
+    // A press belongs to the topmost of them under it.
+    private readonly List<(Rect pixels, int id)> _stack = new();
     private const int NoTarget = -1, CoverTarget = 0;
     private int _pressTarget = NoTarget;
     private bool _clickedThisPass;
@@ -49,26 +49,25 @@ public sealed class GuiContext
         color = Color.white;
         enabled = true;
         _activeClaimedThisPass = false;
-        (_stack, _lastStack) = (_lastStack, _stack);
         _stack.Clear();
-        // A click usually changes the screen after it was drawn: the last pass no longer shows what is up.
-        if (_clickedThisPass) _lastStack.Clear();
         _clickedThisPass = false;
-        if (Input.pointerPressedThisFrame) AimPress();
     }
 
     /// <summary>
-    /// Only the top screen takes a press: the topmost control or full-screen picture under it in
-    /// the last pass owns it, and nothing in the world below acts on it.
+    /// At the start of a frame, before anything reads the input: only the top screen takes a press.
+    /// The topmost control or full-screen picture under it in the last pass owns it, and nothing
+    /// in the world below (the ground, the marker, the swipe) acts on it.
     /// </summary>
-    private void AimPress()
+    internal void AimPress()
     {
         _pressTarget = NoTarget;
+        // A click usually changes the screen after it was drawn: the last pass no longer shows what is up.
+        if (!Input.pointerPressedThisFrame || _clickedThisPass) return;
         var at = Input.pressPositionTopLeft;
-        for (int i = _lastStack.Count - 1; i >= 0; i--)
+        for (int i = _stack.Count - 1; i >= 0; i--)
         {
-            if (!_lastStack[i].pixels.Contains(at)) continue;
-            _pressTarget = _lastStack[i].id;
+            if (!_stack[i].pixels.Contains(at)) continue;
+            _pressTarget = _stack[i].id;
             Input.UsePress(0);
             return;
         }
