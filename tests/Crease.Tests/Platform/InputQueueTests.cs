@@ -32,6 +32,27 @@ public class InputQueueTests
     }
 
     [Fact]
+    public void A_swipe_whose_press_moves_and_release_fall_in_one_frame_keeps_its_way()
+    {
+        using var host = TestGame.Bare();
+        var seen = new List<(TouchPhase, float, float)>();
+        var probe = new GameObject("Probe").AddComponent<Probe>();
+        probe.OnGuiPass = () =>
+        {
+            foreach (var t in Input.touches) seen.Add((t.phase, t.position.X, t.position.Y));
+        };
+        host.Step();
+        var input = host.Game.Input;
+        input.QueuePointer(0, new(100, 500), true);
+        input.QueuePointer(0, new(150, 400), true);
+        input.QueuePointer(0, new(200, 300), true);
+        input.QueuePointer(0, new(200, 300), false);
+        host.Step(4);
+        float h = host.Game.Screen.height;
+        Assert.Equal(new[] { (TouchPhase.Began, 100f, h - 500), (TouchPhase.Moved, 200f, h - 300), (TouchPhase.Ended, 200f, h - 300) }, seen);
+    }
+
+    [Fact]
     public void Only_the_top_screen_takes_a_press_a_panel_under_a_full_screen_picture_takes_none()
     {
         using var host = TestGame.Bare();

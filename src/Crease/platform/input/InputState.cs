@@ -137,16 +137,20 @@ public sealed class InputState
 
     /// <summary>
     /// Applies the waiting events in order until one would be a second press or release of the same
-    /// pointer in this frame, or a move after its press; the rest wait for the next frame.
+    /// pointer in this frame, a move after its press, or a release after its move; the rest wait
+    /// for the next frame.
     /// </summary>
     private void TakeQueuedEvents()
     {
         var edged = new HashSet<int>();
+        var moved = new HashSet<int>();
         while (_queue.TryPeek(out var e))
         {
             bool isDown = _rawDown.ContainsKey(e.Id);
             bool edge = e.Down != isDown;
-            if (edged.Contains(e.Id)) break;
+            // A release waits for the frame after a move, so the way a swipe went is seen before it ends.
+            if (edged.Contains(e.Id) || (edge && moved.Contains(e.Id))) break;
+            if (!edge && e.Down && _rawDown[e.Id] != e.TopLeftPixels) moved.Add(e.Id);
             _queue.Dequeue();
             if (e.Down)
             {
