@@ -37,6 +37,17 @@ internal sealed class AutoPlayRun
         if (menus != null) _player.PlayThroughMenus(menus);
     }
 
+    /// <summary>A whole tournament through the menus, with a team drawn from the seed; over when it has ended and the main menu is back.</summary>
+    public static AutoPlayRun Tournament(int skill, int seed)
+    {
+        var run = new AutoPlayRun(skill, seed) { _tournament = true };
+        run._player.PlaysTournament = true;
+        run._player.TournamentTeam = Math.Abs(seed) % TeamTables.TEAMS.Length;
+        return run;
+    }
+
+    private bool _tournament;
+
     public bool Finished { get; private set; }
     public bool Stuck { get; private set; }
     public string Summary { get; private set; } = "";
@@ -63,14 +74,28 @@ internal sealed class AutoPlayRun
             Stick($"autoplay: stuck in {state} for {now - _stateSince:0} s");
             return;
         }
-        if (_throughMenus && _screen != GAME_STATE.INGAME && now - _screenSince > StuckSeconds)
+        if ((_throughMenus || _tournament) && _screen != GAME_STATE.INGAME && now - _screenSince > StuckSeconds)
         {
             Stick($"autoplay: stuck on the {_screen} screen for {now - _screenSince:0} s");
+            return;
+        }
+        if (_tournament)
+        {
+            if (_player.TournamentsEnded == 0 || !BackOnMainMenu()) return;
+            Finished = true;
+            Summary = $"autoplay: tournament team=\"{TeamTables.TEAMS[_player.TournamentTeam]}\" end={_player.LastTournamentEnd} round_reached={_player.RoundReached}";
             return;
         }
         if (_result != null)
         {
             if (BackOnMainMenu()) MatchDone();
+            return;
+        }
+        if (_tournament)
+        {
+            if (_player.TournamentsEnded == 0 || GameStates.currentState != GAME_STATE.MAIN_MENU) return;
+            Finished = true;
+            Summary = $"autoplay: tournament team=\"{TeamTables.TEAMS[_player.TournamentTeam]}\" end={_player.LastTournamentEnd} round_reached={_player.RoundReached}";
             return;
         }
         if (!_player.ReachedResult || GameStates.currentState != GAME_STATE.GAME_DECISION) return;

@@ -26,6 +26,7 @@ public static class CommandLine
         CommandLineOption.Int("--benchmark", "N", "draw N frames uncapped and print frame-time figures", (o, v) => o.BenchmarkFrames = v, 1),
         CommandLineOption.Flag("--quick-match", "straight into a match on the stored choices (or the defaults), skipping the menus", o => o.QuickMatch = true),
         CommandLineOption.Flag("--autoplay", "the built-in player plays the player's side; the game exits with the result (or fails when stuck)", o => o.AutoPlay = true),
+        CommandLineOption.Flag("--tournament", "with --autoplay: play a whole tournament through the menus, then exit with how it ended", o => o.Tournament = true),
         CommandLineOption.Int("--skill", "N", "with --autoplay: the built-in player's skill, 0 to 2 (default 1)", (o, v) => o.AutoPlaySkill = v, 0, 2),
         CommandLineOption.Text("--autoplay-choices", "T,O,G,OV,D,M", "with --autoplay: team, opponent, ground (names or indices), overs, difficulty (0-2 or easy/medium/hard), mode (batting, bowling, both); empty fields are drawn", (o, v) => o.AutoPlayChoices = v),
         CommandLineOption.Int("--matches", "N", "with --autoplay: matches to play through the menus in a row (default 1)", (o, v) => o.Matches = v, 1, 1000),

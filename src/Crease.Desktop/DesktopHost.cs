@@ -205,6 +205,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     /// <summary>With --quick-match the built-in player starts in the match; otherwise it starts at the splash and goes through the menus.</summary>
     private AutoPlayRun MakeAutoPlay()
     {
+        if (_options.Tournament) return AutoPlayRun.Tournament(_options.AutoPlaySkill, _options.Seed ?? 1);
         var menus = _options.QuickMatch ? null : AutoPlay.MenuChoiceSpec.Parse(_options.AutoPlayChoices, out _);
         return new AutoPlayRun(_options.AutoPlaySkill, _options.Seed ?? 1, menus, _options.Matches);
     }

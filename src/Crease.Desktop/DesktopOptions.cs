@@ -24,6 +24,8 @@ public sealed class DesktopOptions
     public string? AutoPlayChoices;
     /// <summary>Without --quick-match: how many matches the built-in player plays through the menus in a row.</summary>
     public int Matches = 1;
+    /// <summary>With <see cref="AutoPlay"/>: the built-in player plays a whole tournament through the menus.</summary>
+    public bool Tournament;
     public string? Camera;
     public string? ClipActor, ClipState;
     public float ClipAt = 0.5f;

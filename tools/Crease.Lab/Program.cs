@@ -11,6 +11,7 @@ public static class Program
         ("delivery", "N [--seed S] [--speed FIGURE] [--lengths Z,Z,Z,Z,Z] [--wide-edge X]", DeliveryLab.Run),
         ("ball", "[--drag D] [--angular-drag A] [--bounce B] [--friction F] [--speed S]", BallLab.Run),
         ("simulate", SimulateLab.Usage, SimulateLab.Run),
+        ("tournament", "N", TournamentLab.Run),
         ("shots", "N [--seed S] [--shots A,B] [--timing A,B] [--difficulty D,D] [--loft 0,1] [--fielders]", ShotsLab.Run),
         ("fielding", "N [SEED]", FieldingLab.Run),
         ("gaits", "", GaitLab.Run),

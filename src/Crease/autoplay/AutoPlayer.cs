@@ -51,6 +51,7 @@ public sealed partial class AutoPlayer
         var c = InGamecontroller.SharedInstance;
         bool playerBats = PlayerPrefs.GetInt(SettingsKeys.isPlayerBatting) == 1;
         var gm = GameManager.current;
+        if (gm != null && PlanTournament(gm)) return;
         switch (GameStates.currentState)
         {
             case GAME_STATE.START_BATSMAN_SELECT_SCREEN:

@@ -29,6 +29,7 @@ public static class MainMenuLevel
             gm.loadingScreen = loading;
             info.AssignTo(gm);
             QuickMatchPanels.Build(root.transform, gm, panels);
+            TournamentMenuPanels.Build(root.transform, gm, panels);
             MatchScreenPanels.Build(root.transform, gm);
             PausePanels.Build(root.transform, gm);
             gm.crossPromoPanel = PromotionPanel.Build(panels[0]!.transform);

@@ -23,6 +23,7 @@ public sealed partial class GameManager
     private IEnumerator StateDelay(GAME_STATE state, float seconds)
     {
         yield return new WaitForSeconds(seconds);
+        if (state == GAME_STATE.GROUP_POINTS_TABLE) setTournamentParameters();
         BeforeDelayedScreenChange(state);
         if (GameStates.currentState != GAME_STATE.GAME_DECISION && !cancelPendingScreenChange)
             GameStates.SetCurrent_State_TO(state);

@@ -32,9 +32,7 @@ public sealed partial class GameManager
         BatsManIndex = 2;
         BowlerIndex = 0;
         selectOpener = true;
-        for (int row = 0; row < 4; row++)
-            for (int col = 0; col < 4; col++)
-                GroupTable[row, col] = PlayerPrefs.GetInt(SettingsKeys.GroupTable(row, (GROUP_TABLE)col));
+        getGroupTableData();
         TournamentplayerTeamIndex = PlayerPrefs.GetInt(SettingsKeys.TournamentplayerTeamIndex);
         playerTournamentRoundIndex = PlayerPrefs.GetInt(SettingsKeys.playerTournamentRoundIndex);
         isPlayerInGroupA = PlayerPrefs.GetInt(SettingsKeys.isPlayerInGroupA) == 0;

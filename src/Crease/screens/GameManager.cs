@@ -76,6 +76,7 @@ public sealed partial class GameManager : Component
         GameStates.RegisterStates(GAME_STATE.SPLASH_SCREEN, SplashScreen);
         GameStates.RegisterStates(GAME_STATE.INGAME, InGame);
         RegisterMatchScreens();
+        GameStates.RegisterStates(GAME_STATE.VANTOR_TROPHY, TournamentTrophy);
         ScreenChangeEffects.Wire();
         GameStates.BeforeScreenChange += KeepPausePanelsWithTheirScreens;
     }

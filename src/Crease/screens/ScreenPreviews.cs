@@ -28,6 +28,12 @@ public static class ScreenPreviews
         },
         [GAME_STATE.HELP] = gm => Press(gm, "helpBtn"),
         [GAME_STATE.ABOUT_US] = gm => Press(gm, "aboutUsBtn"),
+        // The tournament's screens on a sample tournament.
+        [GAME_STATE.SELECT_TEAM_TOUR] = gm => gm.PreviewTournamentScreen(GAME_STATE.SELECT_TEAM_TOUR),
+        [GAME_STATE.GROUP_POINTS_TABLE] = gm => gm.PreviewTournamentScreen(GAME_STATE.GROUP_POINTS_TABLE),
+        [GAME_STATE.TOUR_TEAMS_MATCH] = gm => gm.PreviewTournamentScreen(GAME_STATE.TOUR_TEAMS_MATCH),
+        [GAME_STATE.OTHER_SELECTIONTOUR] = gm => gm.PreviewTournamentScreen(GAME_STATE.OTHER_SELECTIONTOUR),
+        [GAME_STATE.VANTOR_TROPHY] = gm => gm.PreviewTournamentScreen(GAME_STATE.VANTOR_TROPHY),
     };
 
     public static void Register(GAME_STATE screen, Action<GameManager> open) => Openers[screen] = open;

@@ -119,7 +119,7 @@ public class MainMenuTests
 
     [Theory]
     // main-menu button, the screen it opens (MAIN_MENU for a notice over the menu), the way back
-    [InlineData("tournamentBtn", GAME_STATE.MAIN_MENU, "comingSoonBackBtn")]
+    [InlineData("tournamentBtn", GAME_STATE.SELECT_TEAM_TOUR, "backBtn")]
     [InlineData("achievementsBtn", GAME_STATE.MAIN_MENU, "comingSoonBackBtn")]
     [InlineData("storeBtn", GAME_STATE.MAIN_MENU, "comingSoonBackBtn")]
     [InlineData("helpBtn", GAME_STATE.HELP, "helpBackBtn")]
@@ -264,7 +264,8 @@ public class MainMenuTests
             using var host = new HeadlessHost(config, game => CreaseGame.BootScreen(game, screen));
             Assert.True(host.RunUntil(() => GameStates.currentState == screen && GameObject.Find("ScreenPreview") == null, 2f), $"{screen} did not open");
             host.Step(2);
-            Assert.NotEmpty(host.Game.Panels.Visible);
+            // A panel, or a screen the GUI pass draws (the trophy).
+            Assert.True(host.Game.Panels.Visible.Count > 0 || host.Game.Gui.Offered.Count > 0, $"{screen} shows nothing");
         }
     }
 }
