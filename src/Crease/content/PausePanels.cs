@@ -35,7 +35,6 @@ public static class PausePanels
     {
         gm.pausePopUp = BuildPausePanel(parent);
         gm.quitGamePopUp = BuildQuitPanel(parent);
-        gm.pauseNoticePopUp = BuildNoticePanel(parent);
     }
 
     /// <summary>The i-th pause button, row by row.</summary>
@@ -71,21 +70,6 @@ public static class PausePanels
         obj.SetActive(false);
         return p;
     }
-
-    /// <summary>"Coming soon" for a pause button whose screen is not there yet, and the way back.</summary>
-    private static Panel BuildNoticePanel(Transform parent)
-    {
-        var obj = new GameObject("PauseNoticePopUp", parent);
-        var p = obj.AddComponent<Panel>(x => x.depth = Depth);
-        p.Image(Window, Tex(IMAGE_TYPE.TEX_PAUSE_MENU_BG));
-        p.Text(new Rect(Window.x, Window.y + 40, Window.width, 60), "ACHIEVEMENTS", 36, Color.white);
-        p.Text(new Rect(Window.x + 40, 250, Window.width - 80, 90), "Coming soon", 28, Color.white);
-        p.Button(NoticeBackRect, GameManager.NoticeBack, Tex(IMAGE_TYPE.BTN_SCOREBOARD_BACK_NORMAL), Tex(IMAGE_TYPE.BTN_SCOREBOARD_BACK_ACTIVE), OnPauseButton);
-        obj.SetActive(false);
-        return p;
-    }
-
-    private static readonly Rect NoticeBackRect = new(366, 400, 228, 65);
 
     private static Func<Texture2D?> Tex(IMAGE_TYPE id) => () => Images.getTexture(id);
 

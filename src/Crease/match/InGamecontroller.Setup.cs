@@ -178,8 +178,6 @@ public sealed partial class InGamecontroller
         use_Power_BallMadUmpire = false;
         use_Power_FireBall = false;
         use_Power_SpeedBall = false;
+        armedPowerUp = null;
     }
-
-    /// <summary>The store's items are not switched on from the match.</summary>
-    public void enableStorePower(STORE storeId) { }
 }

@@ -72,6 +72,7 @@ public sealed partial class InGamecontroller
     /// <summary>One GUI pass of the match: the state's handler, then the HUD, banners, batsman, effects and tutorial prompts.</summary>
     public void UpdateState()
     {
+        DrawPowerUpBar();
         _currentState?.Invoke();
 
         var cameras = CameraManager.SharedInstance;

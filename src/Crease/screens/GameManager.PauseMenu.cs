@@ -27,14 +27,12 @@ public sealed partial class GameManager
                 GameStates.SetCurrent_State_TO(GAME_STATE.SCORE_BOARD);
                 break;
             case "Achievement":
-                OpenAchievementsFromPause();
-                break;
-            case NoticeBack:
-                pauseNoticePopUp?.Hide();
-                pausePopUp?.Show();
+                SelectAchievementsBattingTab();
+                OpenAchievements(GAME_STATE.PAUSE_MENU);
                 break;
             case "Store":
                 SelectStoreBattingTab();
+                OpenStore(GAME_STATE.PAUSE_MENU);
                 break;
             case "MainMenu":
                 pausePopUp?.Hide();
@@ -71,25 +69,10 @@ public sealed partial class GameManager
         PlayButtonSound();
     }
 
-    public const string NoticeBack = "noticeBackBtn";
-
-    /// <summary>
-    /// Until the achievements screen exists, a notice over the pause menu stands in for it, with
-    /// its own way back; the real screen replaces the notice here.
-    /// </summary>
-    private void OpenAchievementsFromPause() => ShowPauseNotice();
-
-    private void ShowPauseNotice()
-    {
-        if (pauseNoticePopUp == null) return;
-        pausePopUp?.Hide();
-        pauseNoticePopUp.Show();
-    }
-
     /// <summary>The achievements screen opens on its batting tab.</summary>
     partial void SelectAchievementsBattingTab();
 
-    /// <summary>The store opens on its batting tab; the screen itself stays where it is.</summary>
+    /// <summary>The store opens on its batting tab.</summary>
     partial void SelectStoreBattingTab();
 
     /// <summary>
@@ -102,6 +85,5 @@ public sealed partial class GameManager
         if (next == GAME_STATE.PAUSE_MENU) pausePopUp?.Show();
         else if (next != GAME_STATE.HELP) pausePopUp?.Hide();
         if (next != GAME_STATE.PAUSE_TO_MAIN_MENU) quitGamePopUp?.Hide();
-        pauseNoticePopUp?.Hide();
     }
 }

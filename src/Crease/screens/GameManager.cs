@@ -27,7 +27,6 @@ public sealed partial class GameManager : Component
     public Panel? pausePopUp;
     public Panel? quitGamePopUp;
     /// <summary>A short notice over the frozen match, with its way back to the pause panel.</summary>
-    public Panel? pauseNoticePopUp;
     public bool isPlayingTournament;
 
     public override void Awake()
@@ -77,6 +76,8 @@ public sealed partial class GameManager : Component
         GameStates.RegisterStates(GAME_STATE.INGAME, InGame);
         RegisterMatchScreens();
         GameStates.RegisterStates(GAME_STATE.VANTOR_TROPHY, TournamentTrophy);
+        GameStates.RegisterStates(GAME_STATE.ACHIEVEMENTS, Achievements);
+        GameStates.RegisterStates(GAME_STATE.STORE, Store);
         ScreenChangeEffects.Wire();
         GameStates.BeforeScreenChange += KeepPausePanelsWithTheirScreens;
     }

@@ -92,21 +92,21 @@ public class PauseMenuTests
         Assert.False(rig.Menu.quitGamePopUp!.visible);
     }
 
-    [Fact]
-    public void Achievement_shows_a_notice_whose_back_button_returns_to_the_pause_panel()
+    [Theory]
+    [InlineData("Achievement", GAME_STATE.ACHIEVEMENTS)]
+    [InlineData("Store", GAME_STATE.STORE)]
+    public void Achievements_and_store_open_on_their_batting_tabs_and_back_returns_to_the_pause_panel(string button, GAME_STATE screen)
     {
         using var rig = InMatch();
+        rig.Menu.SelectAchievementTab(batting: false);
+        rig.Menu.SelectStoreTab(batting: false);
         Pause(rig);
-        rig.Host.Tap(ButtonOf(rig.Menu.pausePopUp, "Achievement"));
-        var notice = rig.Menu.pauseNoticePopUp!;
-        Assert.True(notice.visible);
+        rig.Host.Tap(ButtonOf(rig.Menu.pausePopUp, button));
+        Assert.Equal(screen, GameStates.currentState);
         Assert.False(rig.Menu.pausePopUp!.visible);
-        Assert.Equal(GAME_STATE.PAUSE_MENU, GameStates.currentState);
-        rig.Host.Step();
-        Assert.Contains(rig.Host.Game.Gui.Offered, o => o.isButton && o.label == GameManager.NoticeBack);
+        Assert.True(screen == GAME_STATE.ACHIEVEMENTS ? rig.Menu.Achievement_Batting_Tab : rig.Menu.Store_Batting_Tab);
 
-        rig.Host.Tap(ButtonOf(notice, GameManager.NoticeBack));
-        Assert.False(notice.visible);
+        rig.Host.Tap(GameManager.AchievementsBackRect);
         Assert.True(rig.Menu.pausePopUp.visible);
         Assert.Equal(GAME_STATE.PAUSE_MENU, GameStates.currentState);
         Assert.Equal(0f, Time.timeScale);

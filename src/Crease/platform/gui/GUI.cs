@@ -107,21 +107,37 @@ public static class GUI
         return r;
     }
 
-    /// <summary>Opens a scroll view; the wheel or a vertical drag inside it moves the content.</summary>
+    /// <summary>Width of a scroll view's bar, in the caller's units.</summary>
+    public const float ScrollBarWidth = 12f;
+
+    /// <summary>The vertical bar of a scroll view at <paramref name="position"/>, along its right edge.</summary>
+    public static Rect ScrollBarRect(Rect position) =>
+        new(position.x + position.width - ScrollBarWidth, position.y, ScrollBarWidth, position.height);
+
+    /// <summary>
+    /// Opens a scroll view. The wheel over it moves the content; when the content is taller than
+    /// the view a bar along its right edge shows where the view is, and pressing or dragging on
+    /// the bar moves there. Dragging the content itself is left to the caller.
+    /// </summary>
     public static Vector2 BeginScrollView(Rect position, Vector2 scroll, Rect viewRect)
     {
         var ctx = Ctx;
         var px = ctx.ToPixels(position);
         var input = ctx.Input;
-        float scale = position.height > 0 ? px.height / position.height : 1f;
-        if (px.Contains(input.pointerTopLeft))
-        {
-            scroll.Y -= input.wheel * 40f;
-            var dragged = input.touches.FirstOrDefault(t => t.fingerId == 0 && t.phase == TouchPhase.Moved);
-            if (dragged.phase == TouchPhase.Moved && scale > 0) scroll.Y += dragged.deltaPosition.Y / scale;
-        }
         float maxY = MathF.Max(0, viewRect.height - position.height);
         float maxX = MathF.Max(0, viewRect.width - position.width);
+        if (px.Contains(input.pointerTopLeft)) scroll.Y -= input.wheel * 40f;
+        if (maxY > 0)
+        {
+            var track = ctx.ToPixels(ScrollBarRect(position));
+            float thumbH = MathF.Max(track.height * position.height / viewRect.height, track.height * 0.1f);
+            if (input.pointerDown && track.Contains(input.pressPositionTopLeft))
+                scroll.Y = (input.pointerTopLeft.Y - track.y - thumbH / 2) / MathF.Max(1f, track.height - thumbH) * maxY;
+            scroll.Y = Math.Clamp(scroll.Y, 0, maxY);
+            var thumb = new Rect(track.x + 2, track.y + (track.height - thumbH) * scroll.Y / maxY, track.width - 4, thumbH);
+            ctx.DrawList.Add(new DrawCommand { Kind = DrawKind.Fill, Rect = track, Clip = ctx.Clip, Tint = new Color(0, 0, 0, 0.35f) * ctx.color });
+            ctx.DrawList.Add(new DrawCommand { Kind = DrawKind.Fill, Rect = thumb, Clip = ctx.Clip, Tint = new Color(1, 0.84f, 0.35f, 0.9f) * ctx.color });
+        }
         scroll = new Vector2(Math.Clamp(scroll.X, 0, maxX), Math.Clamp(scroll.Y, 0, maxY));
         ctx.BeginGroup(position, scroll);
         return scroll;

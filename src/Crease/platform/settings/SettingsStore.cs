@@ -81,6 +81,18 @@ public sealed class SettingsStore
         _forRun[key] = value;
     }
 
+    /// <summary>
+    /// Sets several keys together and writes them to the disk at once, in the one atomic file
+    /// replacement: a crash or a failed write keeps either all of them or none on the disk.
+    /// False when the disk write failed (the values stay in memory and are retried next frame).
+    /// </summary>
+    public bool SetInts(params (string key, int value)[] changes)
+    {
+        foreach (var (key, value) in changes) SetInt(key, value);
+        FlushIfDirty();
+        return !_dirty || FilePath == null;
+    }
+
     public IReadOnlyDictionary<string, int> Values => _values;
 
     public void FlushIfDirty()
@@ -203,6 +215,7 @@ public static class PlayerPrefs
     public static int GetInt(string key, int fallback) => Store.GetInt(key, fallback);
     public static string? GetString(string key) => Store.GetString(key);
     public static void SetInt(string key, int value) => Store.SetInt(key, value);
+    public static bool SetInts(params (string key, int value)[] changes) => Store.SetInts(changes);
     public static bool HasKey(string key) => Store.HasKey(key);
     public static void Save() => Store.FlushIfDirty();
 }

@@ -1,0 +1,85 @@
+using Crease.Core;
+using Crease.Platform;
+using Crease.Screens;
+
+namespace Crease.Match;
+
+/// <summary>
+/// The power-ups in play: while the view looks down the pitch before a delivery, the HUD offers a
+/// button for each power-up the player holds for the side he plays, with its uses left. A press
+/// takes one use and switches the power-up on for the coming delivery; one power-up per ball.
+/// </summary>
+public sealed partial class InGamecontroller
+{
+    public const float PowerUpButtonSize = 74, PowerUpButtonGap = 8;
+    public const float PowerUpBarX = 12, PowerUpBarY = 552;
+
+    /// <summary>The power-up switched on for the coming delivery by the HUD, if any.</summary>
+    public STORE? armedPowerUp;
+
+    /// <summary>The HUD button of the power-up in slot <paramref name="slot"/> of the bar.</summary>
+    public static Rect PowerUpButtonRect(int slot) =>
+        new(PowerUpBarX + slot * (PowerUpButtonSize + PowerUpButtonGap), PowerUpBarY, PowerUpButtonSize, PowerUpButtonSize);
+
+    /// <summary>The power-ups the bar offers now, in bar order: the held ones of the side the player plays.</summary>
+    public List<STORE> OfferedPowerUps()
+    {
+        var offered = new List<STORE>(3);
+        if (!isDisplayHud || currentState != INGAME_STATES.SHOW_PITCH) return offered;
+        foreach (var item in isPlayerBatting ? StoreCatalog.MatchBattingItems : StoreCatalog.MatchBowlingItems)
+            if (item == armedPowerUp || StoreCatalog.UsesLeft(item) > 0) offered.Add(item);
+        return offered;
+    }
+
+    /// <summary>Switches a power-up on for the delivery in progress; the next view down the pitch clears it.</summary>
+    public void enableStorePower(STORE storeId)
+    {
+        switch (storeId)
+        {
+            case STORE.SPRING_BAT: use_Power_SpringBat = true; break;
+            case STORE.VAMPIRE_BATSMAN: use_Power_VampireBatsMan = true; break;
+            case STORE.BAT_MAD_UMPIRE: use_Power_BatMadUmpire = true; break;
+            case STORE.JUMP_TO_SEMIFINAL: use_Power_JumpToSemiFinal = true; break;
+            case STORE.FIRE_BALL: use_Power_FireBall = true; break;
+            case STORE.SPEED_BALL: use_Power_SpeedBall = true; break;
+            case STORE.BALL_MAD_UMPIRE: use_Power_BallMadUmpire = true; break;
+            default: return;
+        }
+        Log.Info($"match: power-up {storeId} on for this delivery");
+    }
+
+    /// <summary>
+    /// The bar, drawn before the state's handler so that a press it takes is not also the tap
+    /// that starts the delivery.
+    /// </summary>
+    private void DrawPowerUpBar()
+    {
+        var offered = OfferedPowerUps();
+        for (int slot = 0; slot < offered.Count; slot++)
+        {
+            var item = offered[slot];
+            var r = PowerUpButtonRect(slot);
+            bool armed = item == armedPowerUp;
+            int uses = StoreCatalog.UsesLeft(item);
+            if (armed || armedPowerUp != null)
+            {
+                // One power-up a ball: the armed one lit, the others dimmed and out of reach.
+                var tint = GUI.color;
+                if (!armed) GUI.color = new Color(1, 1, 1, 0.4f);
+                gui.DrawTexture(r.x, r.y, r.width, r.height, armed ? StoreCatalog.ActiveFace(item) : StoreCatalog.NormalFace(item));
+                GUI.color = tint;
+            }
+            else if (gui.Button(r.x, r.y, r.width, r.height, StoreCatalog.NormalFace(item), StoreCatalog.ActiveFace(item), gameObject))
+            {
+                if (StoreCatalog.UseOne(item))
+                {
+                    armedPowerUp = item;
+                    enableStorePower(item);
+                    uses--;
+                }
+            }
+            gui.Label(r.x, r.y - 20, r.width, 20, armed ? "ON" : "x" + uses, 14, armed ? new Color(1f, 0.86f, 0.35f, 1f) : Color.white,
+                TextAnchor.LowerCenter);
+        }
+    }
+}
