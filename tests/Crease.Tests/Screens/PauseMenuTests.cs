@@ -79,7 +79,8 @@ public class PauseMenuTests
     // button, screen after it, pause panel still up
     [InlineData("Help", GAME_STATE.HELP, true)]
     [InlineData("ScoreBoard", GAME_STATE.SCORE_BOARD, false)]
-    [InlineData("Store", GAME_STATE.PAUSE_MENU, true)]
+    [InlineData("Achievement", GAME_STATE.ACHIEVEMENTS, false)]
+    [InlineData("Store", GAME_STATE.STORE, false)]
     [InlineData("Pause", GAME_STATE.PAUSE_MENU, true)]
     public void The_other_pause_buttons_open_their_screens_with_the_match_still_frozen(string button, GAME_STATE screen, bool panelUp)
     {

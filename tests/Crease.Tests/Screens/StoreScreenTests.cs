@@ -1,0 +1,90 @@
+using System.Text.Json;
+using Crease.Core;
+using Crease.Platform;
+using Crease.Screens;
+
+namespace Crease.Tests.Screens;
+
+/// <summary>The store opened from the main menu, buying through its buttons, with the settings kept in a real file.</summary>
+public sealed class StoreScreenTests : IDisposable
+{
+    private static readonly Rect MainMenuStore = new(600, 385, 260, 58);
+    private readonly string _dir = Path.Combine(Path.GetTempPath(), "crease-store-" + Guid.NewGuid().ToString("N"));
+    private string FilePath => Path.Combine(_dir, "settings.json");
+
+    public void Dispose()
+    {
+        if (Directory.Exists(_dir)) Directory.Delete(_dir, true);
+    }
+
+    private HeadlessHost OpenStore(int coins)
+    {
+        Directory.CreateDirectory(_dir);
+        File.WriteAllText(FilePath, $"{{\"TotalCoinsEarned\": {coins}}}");
+        var host = TestGame.Booted(settingsPath: FilePath);
+        host.Advance(2.6f);
+        host.Step(2);
+        host.Tap(MainMenuStore);
+        Assert.Equal(GAME_STATE.STORE, GameStates.currentState);
+        return host;
+    }
+
+    private Dictionary<string, int> OnDisk() => JsonSerializer.Deserialize<Dictionary<string, int>>(File.ReadAllText(FilePath))!;
+
+    [Fact]
+    public void Buying_with_enough_coins_takes_the_price_and_stores_the_uses_on_disk_together()
+    {
+        using var host = OpenStore(coins: 2000);
+        var gm = GameManager.current!;
+        Assert.Contains("2000", host.DrawList.Texts);
+        Assert.Contains("NOT OWNED", host.DrawList.Texts);
+
+        host.Tap(GameManager.StoreBuyRect(0));
+        host.Step();
+        Assert.Equal(500, gm.TotalCoinsEarned);
+        var disk = OnDisk();
+        Assert.Equal(500, disk["TotalCoinsEarned"]);
+        Assert.Equal(StoreCatalog.MatchUsesPerPurchase, disk["SPRING BAT"]);
+        Assert.Contains("OWNED: 3 uses", host.DrawList.Texts);
+        Assert.Contains(host.DrawList.Texts, t => t.StartsWith("SPRING BAT bought"));
+    }
+
+    [Fact]
+    public void Buying_with_too_few_coins_says_so_and_changes_nothing()
+    {
+        using var host = OpenStore(coins: 1400);
+        var gm = GameManager.current!;
+        host.Tap(GameManager.StoreBuyRect(0));
+        host.Step();
+        Assert.Equal(1400, gm.TotalCoinsEarned);
+        Assert.Equal(0, StoreCatalog.UsesLeft(STORE.SPRING_BAT));
+        Assert.Contains("Not enough coins: SPRING BAT costs 1500, you have 1400.", host.DrawList.Texts);
+        Assert.False(OnDisk().ContainsKey("SPRING BAT"));
+
+        // The bowling tab's first row is the fire ball, at the same price.
+        host.Tap(GameManager.BowlingTabRect);
+        Assert.True(gm.Store_Bowling_Tab);
+        Assert.Equal(PurchaseResult.TooFewCoins, gm.BuyPowerUp(STORE.FIRE_BALL));
+    }
+
+    [Fact]
+    public void A_purchase_the_disk_refuses_leaves_neither_the_coins_nor_the_uses_changed_there()
+    {
+        using var host = OpenStore(coins: 5000);
+        // A folder where the replacement file would go: the atomic write cannot be made.
+        string blocker = Path.Combine(_dir, $".settings.json.{Environment.ProcessId}.tmp");
+        Directory.CreateDirectory(blocker);
+        host.Tap(GameManager.StoreBuyRect(1));
+        Assert.Equal(1500, GameManager.current!.TotalCoinsEarned);
+        var disk = OnDisk();
+        Assert.Equal(5000, disk["TotalCoinsEarned"]);
+        Assert.False(disk.ContainsKey("VAMPIRE BATSMAN"));
+
+        // Once the disk takes writes again, both arrive.
+        Directory.Delete(blocker);
+        host.Step();
+        disk = OnDisk();
+        Assert.Equal(1500, disk["TotalCoinsEarned"]);
+        Assert.Equal(3, disk["VAMPIRE BATSMAN"]);
+    }
+}
