@@ -30,6 +30,9 @@ public sealed partial class AutoPlayer
     /// <summary>Bowls from wherever the marker rests, as a new player who has not found the drag yet.</summary>
     public bool LeavesMarker { get; init; }
 
+    /// <summary>A power-up pressed on the HUD before every delivery while the player holds it, or none.</summary>
+    public STORE? powerUpToUse;
+
     /// <summary>The result screen has been reached.</summary>
     public bool ReachedResult { get; private set; }
 
@@ -120,6 +123,8 @@ public sealed partial class AutoPlayer
                 return;
             case INGAME_STATES.SHOW_PITCH:
                 _hand.Wait(20);
+                int slot = powerUpToUse is { } item && c.armedPowerUp == null ? c.OfferedPowerUps().IndexOf(item) : -1;
+                if (slot >= 0) _hand.Tap(InGamecontroller.PowerUpButtonRect(slot), 10);
                 _hand.Tap(PitchTap, 10);
                 return;
         }

@@ -68,6 +68,8 @@ public sealed partial class InGamecontroller
                 if (!armed) GUI.color = new Color(1, 1, 1, 0.4f);
                 gui.DrawTexture(r.x, r.y, r.width, r.height, armed ? StoreCatalog.ActiveFace(item) : StoreCatalog.NormalFace(item));
                 GUI.color = tint;
+                // Still the bar's: a press here must not become the tap that starts the delivery.
+                GUI.Button(r, "", GUIStyle.none);
             }
             else if (gui.Button(r.x, r.y, r.width, r.height, StoreCatalog.NormalFace(item), StoreCatalog.ActiveFace(item), gameObject))
             {

@@ -55,7 +55,8 @@ public sealed partial class BallScript
         CameraManager.SharedInstance?.setCurrentCameraTypeTo(CAMERA_TYPES.STEADY);
         if (BatsmanSurvives(controller))
         {
-            if (controller is { isFreeHit: true })
+            // A free hit, or the Vampire Batsman, who cannot be out: not out, and the ball is dead.
+            if (controller is { isFreeHit: true } or { use_Power_VampireBatsMan: true })
             {
                 Effects.SharedInstance?.DisplayEffect(EFFECTS.EFFECT_NOT_OUT);
                 umpire?.setUmpireDecisionAfter(UMPIRE_DECISION.NODDING, StumpsDecisionDelay);
@@ -77,11 +78,11 @@ public sealed partial class BallScript
         Stumps.SharedInstance?.play(clip);
     }
 
-    /// <summary>Ball Mad Umpire gives him out, Bat Mad Umpire keeps him in; else a stumping, a free hit or a no ball saves him.</summary>
+    /// <summary>Ball Mad Umpire gives him out, Bat Mad Umpire or the Vampire keeps him in; else a stumping, a free hit or a no ball saves him.</summary>
     private static bool BatsmanSurvives(InGamecontroller? controller)
     {
         if (controller is { use_Power_BallMadUmpire: true }) return false;
-        if (controller is { use_Power_BatMadUmpire: true }) return true;
+        if (controller is { use_Power_BatMadUmpire: true } or { use_Power_VampireBatsMan: true }) return true;
         return WicketKeeper.SharedInstance is { } keeper && IsStumping(keeper)
                || controller is { isFreeHit: true }
                || BallIndicatorScript.SharedInstance is { isNoBall: true };

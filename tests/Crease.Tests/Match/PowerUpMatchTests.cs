@@ -1,0 +1,210 @@
+using Crease.Core;
+using Crease.Field;
+using Crease.Match;
+using Crease.Platform;
+using Crease.Play;
+using Crease.Screens;
+
+namespace Crease.Tests.Match;
+
+/// <summary>
+/// Power-ups pressed on the HUD by the built-in player before every delivery of a real match, and
+/// what each delivery played with one on did: the rule of each power-up, ball by ball.
+/// </summary>
+public class PowerUpMatchTests
+{
+    /// <summary>One delivery as the test saw it.</summary>
+    private sealed record Ball(bool powered, string outcome, int wicketsBefore, int wicketsAfter, bool hitToBat, float shotPower,
+        bool runButtonShown, bool fielderTookIt, bool forcedNoBall);
+
+    private sealed class Watch
+    {
+        public readonly List<Ball> Balls = new();
+        public bool Open, Powered, HitToBat, RunButton, Picked, ForcedNoBall;
+        public float ShotPower;
+        public int WicketsBefore;
+        public INGAME_STATES Last = INGAME_STATES.NONE;
+        public int Outcomes;
+    }
+
+    private static List<Ball> Play(STORE item, string mode, int uses, bool forceNoBallBand, out int usesLeft, int seed = 3)
+    {
+        using var run = new MatchRunner(overs: 3, mode, playerBatsFirst: true, seed: seed, deliverySeed: seed);
+        PlayerPrefs.SetInt(StoreCatalog.Name(item), uses);
+        var w = new Watch();
+        run.OnStep = () =>
+        {
+            if (run.Match is not { } c) return;
+            var ball = BallScript.SharedInstance;
+            var state = c.currentState;
+            // Only the innings in which the player plays the power-up's side.
+            bool side = c.isPlayerBatting == StoreCatalog.MatchBattingItems.Contains(item);
+            if (side && state == INGAME_STATES.READY_TO_PLAY && w.Last != INGAME_STATES.READY_TO_PLAY)
+            {
+                w.Open = true;
+                w.Powered = PowerFlag(c, item);
+                w.WicketsBefore = c.WicketCount;
+                w.Outcomes = run.Delivery?.Outcomes.Count ?? 0;
+            }
+            if (w.Open && state == INGAME_STATES.READY_TO_PLAY)
+            {
+                w.HitToBat |= ball?.isHitToBat == true;
+                if (ball is { isHitToBat: true }) w.ShotPower = ball.shotPowerPercent;
+                w.RunButton |= run.Host.Game.Gui.Offered.Any(o => o.isButton && o.canvasRect.x is 819 or 855);
+                w.Picked |= PowerFlag(c, item) && Fielder.ballPick;
+            }
+            // A meter stopped in the no-ball band, as a hurried bowler would leave it.
+            if (forceNoBallBand && state == INGAME_STATES.START_BOWLING && BallIndicatorScript.SharedInstance is { } meter)
+            {
+                meter.isNoBall = true;
+                w.ForcedNoBall = true;
+            }
+            if (w.Open && (state == INGAME_STATES.SHOW_PITCH || GameStates.currentState == GAME_STATE.GAME_DECISION))
+            {
+                var outcomes = run.Delivery?.Outcomes;
+                string outcome = outcomes != null && outcomes.Count > w.Outcomes ? outcomes[^1] : "none";
+                // The innings may have changed over at this ball: its wickets are the side's last count.
+                int after = c.WicketCount < w.WicketsBefore ? 10 : c.WicketCount;
+                w.Balls.Add(new Ball(w.Powered, outcome, w.WicketsBefore, after, w.HitToBat, w.ShotPower, w.RunButton, w.Picked, w.ForcedNoBall));
+                w.Open = w.HitToBat = w.RunButton = w.Picked = w.ForcedNoBall = false;
+                w.ShotPower = 0;
+            }
+            w.Last = state;
+        };
+        Assert.True(run.PlayToEnd(powerUp: item), "the match got stuck");
+        usesLeft = StoreCatalog.UsesLeft(item);
+        // The match's last ball ends on the result screen, with no view down the pitch after it.
+        if (w.Open)
+            w.Balls.Add(new Ball(w.Powered, run.Delivery?.Outcomes.LastOrDefault() ?? "none", w.WicketsBefore, 10, w.HitToBat, w.ShotPower,
+                w.RunButton, w.Picked, w.ForcedNoBall));
+        return w.Balls;
+    }
+
+    private static bool PowerFlag(InGamecontroller c, STORE item) => item switch
+    {
+        STORE.SPRING_BAT => c.use_Power_SpringBat,
+        STORE.VAMPIRE_BATSMAN => c.use_Power_VampireBatsMan,
+        STORE.BAT_MAD_UMPIRE => c.use_Power_BatMadUmpire,
+        STORE.FIRE_BALL => c.use_Power_FireBall,
+        STORE.SPEED_BALL => c.use_Power_SpeedBall,
+        STORE.BALL_MAD_UMPIRE => c.use_Power_BallMadUmpire,
+        _ => false,
+    };
+
+    /// <summary>The balls of a match with the power-up pressed before each; every press took one use and lasted one ball.</summary>
+    private static List<Ball> Powered(STORE item, string mode, bool forceNoBallBand = false)
+    {
+        const int uses = 20;
+        var balls = Play(item, mode, uses, forceNoBallBand, out int left);
+        var powered = balls.Where(b => b.powered).ToList();
+        Assert.True(powered.Count >= 5, $"only {powered.Count} balls with {item}");
+        // A press is one use; the power-up never outlived its ball (the counted balls are exactly the used ones).
+        Assert.Equal(uses - left, powered.Count);
+        if (left > 0) Assert.All(balls, b => Assert.True(b.powered));
+        else Assert.All(balls.Skip(powered.Count), b => Assert.False(b.powered));
+        return powered;
+    }
+
+    [Fact]
+    public void Spring_bat_sends_every_ball_it_meets_for_six_with_the_stronger_strike()
+    {
+        var struck = Powered(STORE.SPRING_BAT, "both").Where(b => b.hitToBat).ToList();
+        Assert.NotEmpty(struck);
+        Assert.All(struck, b => Assert.Equal(BallScript.SpringBatPower, b.shotPower));
+        Assert.All(struck, b => Assert.Equal("SIX", b.outcome));
+    }
+
+    [Fact]
+    public void Vampire_batsman_is_never_out_shows_no_run_buttons_and_no_fielder_stops_his_ball()
+    {
+        var balls = Powered(STORE.VAMPIRE_BATSMAN, "both");
+        Assert.All(balls, b => Assert.Equal(b.wicketsBefore, b.wicketsAfter));
+        Assert.All(balls, b => Assert.False(b.runButtonShown));
+        Assert.All(balls, b => Assert.False(b.fielderTookIt));
+        Assert.All(balls.Where(b => b.hitToBat), b => Assert.Equal(BallScript.VampirePower, b.shotPower));
+        Assert.True(balls.Count(b => b.outcome is "FOUR" or "SIX") * 2 > balls.Count);
+    }
+
+    [Fact]
+    public void Bat_mad_umpire_never_gives_the_batsman_out()
+    {
+        var balls = Powered(STORE.BAT_MAD_UMPIRE, "both");
+        Assert.All(balls, b => Assert.Equal(b.wicketsBefore, b.wicketsAfter));
+        Assert.DoesNotContain(balls, b => b.outcome == "FOUR");
+    }
+
+    [Fact]
+    public void Fire_ball_is_never_met_by_the_bat_and_takes_most_of_its_wickets()
+    {
+        var balls = Powered(STORE.FIRE_BALL, "bowling");
+        Assert.All(balls, b => Assert.False(b.hitToBat));
+        // Aimed at the stumps; a ball that strikes the pads first can still be kept out.
+        Assert.True(balls.Count(b => b.wicketsAfter > b.wicketsBefore) * 2 > balls.Count,
+            string.Join(" ", balls.Select(b => b.outcome)));
+    }
+
+    [Fact]
+    public void Speed_ball_bowled_from_the_no_ball_band_is_still_a_legal_ball()
+    {
+        var balls = Powered(STORE.SPEED_BALL, "bowling", forceNoBallBand: true);
+        Assert.All(balls, b => Assert.True(b.forcedNoBall));
+        Assert.DoesNotContain(balls, b => b.outcome == "NO_BALL");
+
+        // Without the power-up the same meter gives no balls.
+        var plain = Play(STORE.SPEED_BALL, "bowling", uses: 0, forceNoBallBand: true, out _);
+        Assert.Contains(plain, b => b.outcome == "NO_BALL");
+    }
+
+    [Fact]
+    public void Ball_mad_umpire_gives_catches_out_and_no_wides_no_balls_or_sixes()
+    {
+        var balls = Powered(STORE.BALL_MAD_UMPIRE, "bowling", forceNoBallBand: true);
+        Assert.DoesNotContain(balls, b => b.outcome is "WIDE" or "NO_BALL" or "SIX");
+        Assert.Contains(balls, b => b.outcome == "OUT" && b.hitToBat);
+    }
+
+    /// <summary>The match on its screen, waiting on the view down the pitch, with the HUD up.</summary>
+    private static MatchRig AtShowPitch(bool playerBats)
+    {
+        var rig = MatchRig.Screens(playerBats).StartInnings();
+        rig.Match.isDisplayHud = true;
+        rig.Match.setCurrentInGameStateTo(INGAME_STATES.SHOW_PITCH);
+        GameStates.SetCurrent_State_TO(GAME_STATE.INGAME);
+        rig.Host.Step();
+        return rig;
+    }
+
+    [Fact]
+    public void The_HUD_offers_the_held_power_ups_of_the_side_played_and_a_press_is_the_buttons_alone()
+    {
+        using var rig = AtShowPitch(playerBats: true);
+        PlayerPrefs.SetInt("SPRING BAT", 2);
+        PlayerPrefs.SetInt("BAT MAD UMPIRE", 1);
+        PlayerPrefs.SetInt("FIRE BALL", 5);
+        rig.Host.Step();
+        Assert.Equal(new[] { STORE.SPRING_BAT, STORE.BAT_MAD_UMPIRE }, rig.Match.OfferedPowerUps());
+        Assert.Contains("x2", rig.Host.DrawList.Texts);
+
+        rig.Host.Tap(InGamecontroller.PowerUpButtonRect(0));
+        Assert.Equal(INGAME_STATES.SHOW_PITCH, rig.Match.currentState);
+        Assert.True(rig.Match.use_Power_SpringBat);
+        Assert.Equal(1, StoreCatalog.UsesLeft(STORE.SPRING_BAT));
+
+        // One power-up a ball: neither the armed one nor another takes a second use.
+        rig.Host.Tap(InGamecontroller.PowerUpButtonRect(0));
+        rig.Host.Tap(InGamecontroller.PowerUpButtonRect(1));
+        Assert.Equal(1, StoreCatalog.UsesLeft(STORE.SPRING_BAT));
+        Assert.Equal(1, StoreCatalog.UsesLeft(STORE.BAT_MAD_UMPIRE));
+        Assert.False(rig.Match.use_Power_BatMadUmpire);
+        Assert.Equal(INGAME_STATES.SHOW_PITCH, rig.Match.currentState);
+
+        // The tap on the pitch starts the delivery; the next view down the pitch ends the power-up.
+        rig.Host.Tap(480, 300);
+        Assert.NotEqual(INGAME_STATES.SHOW_PITCH, rig.Match.currentState);
+        Assert.Empty(rig.Match.OfferedPowerUps());
+        Assert.True(rig.Match.use_Power_SpringBat);
+        rig.Match.setCurrentInGameStateTo(INGAME_STATES.SHOW_PITCH);
+        Assert.False(rig.Match.use_Power_SpringBat);
+        Assert.Null(rig.Match.armedPowerUp);
+    }
+}
