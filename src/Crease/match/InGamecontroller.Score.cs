@@ -55,6 +55,7 @@ public sealed partial class InGamecontroller
 
     /// <summary>The counters from which the in-match achievements are judged.</summary>
     public readonly MatchAchievements Achievements = new();
+    public readonly AchievementBanner achievementBanner = new();
 
     /// <summary>Ends the innings or the match when its time has come.</summary>
     public void CheckGameStatus() => CheckStatus();

@@ -101,6 +101,7 @@ public sealed partial class InGamecontroller
         BatsmanScript.SharedInstance?.BatsManOnGUI();
         if (Effects.SharedInstance is { showEffect: true } effects) effects.EffectsGUI();
         UpdatePrompt();
+        achievementBanner.Draw(Achievements.ToAnnounce, Time.time);
         DrawTutorialPrompt();
     }
 

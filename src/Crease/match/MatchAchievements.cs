@@ -180,18 +180,24 @@ public sealed class MatchAchievements
     }
 
     /// <summary>Clears an open check once its condition holds, earning its feat the first time.</summary>
-    private static void Meet(ref bool check, bool condition, ACHIEVEMENTS feat)
+    private void Meet(ref bool check, bool condition, ACHIEVEMENTS feat)
     {
         if (!condition) return;
         if (check) Earn(feat);
         check = false;
     }
 
-    /// <summary>Stores the feat as earned under its title; the achievements screen reads it from there.</summary>
-    public static void Earn(ACHIEVEMENTS feat)
+    /// <summary>Feats earned for the first time in this match, waiting for their banner.</summary>
+    public readonly Queue<ACHIEVEMENTS> ToAnnounce = new();
+
+    /// <summary>Stores the feat as earned under its title, where the achievements screen reads it; a first time is announced.</summary>
+    public void Earn(ACHIEVEMENTS feat)
     {
         string key = SettingsKeys.AchievementTitles[(int)feat];
-        if (PlayerPrefs.GetInt(key) == 0) PlayerPrefs.SetInt(key, 1);
+        if (PlayerPrefs.GetInt(key) != 0) return;
+        PlayerPrefs.SetInt(key, 1);
+        ToAnnounce.Enqueue(feat);
+        Log.Info($"achievement earned: {key}");
     }
 
     /// <summary>Whether the feat has been stored as earned.</summary>

@@ -180,4 +180,29 @@ public class AchievementTests
         Assert.True(a.Check_RAISE_TO_BAT && a.Check_QUICK_HITTER && a.Check_RUN_MACHINE && a.Check_MASTER_BLASTER);
         Assert.Equal((0, 0, 0, 0), (a.fourHitCount_serialHitter, a.fourHitCount_BoundaryBlaster, a.THE_DESOLATOR_overWicketCount, a.HatrickCount));
     }
+
+    [Fact]
+    public void A_feat_earned_in_the_match_is_announced_once_on_the_match_screen_one_banner_after_another()
+    {
+        using var rig = MatchRig.Screens(playerBats: true).StartInnings();
+        rig.Bowl("4 4 4 4 4 4");
+        // Back on the match screen after the over's bowler selection.
+        GameStates.SetCurrent_State_TO(GAME_STATE.INGAME);
+        Assert.Equal(new[] { SERIAL_HITTER, BOUNDARY_BLASTER, BALL_BLASTER }, rig.Match.Achievements.ToAnnounce.Concat(
+            rig.Match.achievementBanner.shown is { } s ? new[] { s } : Array.Empty<ACHIEVEMENTS>()).OrderBy(a => a));
+
+        var seen = new List<string>();
+        for (int i = 0; i < 3 * 60 * 3 + 30; i++)
+        {
+            rig.Host.Step();
+            var texts = rig.Host.DrawList.Texts.ToList();
+            if (texts.Contains("ACHIEVEMENT UNLOCKED")) seen.Add(texts.First(t => t is "SERIAL HITTER" or "BOUNDARY BLASTER" or "BALL BLASTER"));
+        }
+        Assert.Equal(new[] { "BALL BLASTER", "BOUNDARY BLASTER", "SERIAL HITTER" }, seen.Distinct().OrderBy(t => t));
+        Assert.Null(rig.Match.achievementBanner.shown);
+
+        // Earned already: stored, and no second banner.
+        rig.Match.Achievements.Earn(SERIAL_HITTER);
+        Assert.Empty(rig.Match.Achievements.ToAnnounce);
+    }
 }
