@@ -11,8 +11,9 @@ namespace Crease.Match;
 /// </summary>
 public sealed partial class InGamecontroller
 {
-    public const float PowerUpButtonSize = 74, PowerUpButtonGap = 8;
-    public const float PowerUpBarX = 12, PowerUpBarY = 552;
+    // Top left, clear of the speed meter and the spin arrows below and the loft toggle at the side.
+    public const float PowerUpButtonSize = 66, PowerUpButtonGap = 8;
+    public const float PowerUpBarX = 12, PowerUpBarY = 28;
 
     /// <summary>The power-up switched on for the coming delivery by the HUD, if any.</summary>
     public STORE? armedPowerUp;
