@@ -30,10 +30,10 @@ public sealed partial class GameManager
                 if (!opened) ShowComingSoon("TOURNAMENT");
                 break;
             case "achievementsBtn":
-                OpenMenuScreen(GAME_STATE.ACHIEVEMENTS, "ACHIEVEMENTS");
+                OpenAchievements(GAME_STATE.MAIN_MENU);
                 break;
             case "storeBtn":
-                OpenMenuScreen(GAME_STATE.STORE, "STORE");
+                OpenStore(GAME_STATE.MAIN_MENU);
                 break;
             case "helpBtn":
                 OpenInfoScreen(GAME_STATE.HELP, helpScreen);
@@ -62,18 +62,6 @@ public sealed partial class GameManager
 
     /// <summary>The tournament's menus take over from the main menu; sets <paramref name="opened"/> when they have.</summary>
     partial void OpenTournament(ref bool opened);
-
-    /// <summary>A screen of the main menu drawn by its own handler; until one is registered, a notice says it is coming.</summary>
-    private void OpenMenuScreen(GAME_STATE screen, string title)
-    {
-        if (!GameStates.States.ContainsKey(screen))
-        {
-            ShowComingSoon(title);
-            return;
-        }
-        ShowOnly(-1);
-        GameStates.SetCurrent_State_TO(screen);
-    }
 
     /// <summary>Changes the screen and shows its panel; a panel this build does not have keeps the menu where it is.</summary>
     private void OpenMenu(GAME_STATE screen, int slot)

@@ -34,6 +34,14 @@ public static class ScreenPreviews
         [GAME_STATE.TOUR_TEAMS_MATCH] = gm => gm.PreviewTournamentScreen(GAME_STATE.TOUR_TEAMS_MATCH),
         [GAME_STATE.OTHER_SELECTIONTOUR] = gm => gm.PreviewTournamentScreen(GAME_STATE.OTHER_SELECTIONTOUR),
         [GAME_STATE.VANTOR_TROPHY] = gm => gm.PreviewTournamentScreen(GAME_STATE.VANTOR_TROPHY),
+        [GAME_STATE.ACHIEVEMENTS] = gm =>
+        {
+            // A few feats earned for this run only; the file keeps what it had.
+            foreach (var title in new[] { "SERIAL HITTER", "POWER HITTER", "GOLDEN OVER#Ball", "WICKET SLAYER" })
+                Game.RequireCurrent().Settings.SetForRun(title, 1);
+            Press(gm, "achievementsBtn");
+        },
+        [GAME_STATE.STORE] = gm => Press(gm, "storeBtn"),
     };
 
     public static void Register(GAME_STATE screen, Action<GameManager> open) => Openers[screen] = open;

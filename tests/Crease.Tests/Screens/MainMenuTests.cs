@@ -120,8 +120,6 @@ public class MainMenuTests
     [Theory]
     // main-menu button, the screen it opens (MAIN_MENU for a notice over the menu), the way back
     [InlineData("tournamentBtn", GAME_STATE.SELECT_TEAM_TOUR, "backBtn")]
-    [InlineData("achievementsBtn", GAME_STATE.MAIN_MENU, "comingSoonBackBtn")]
-    [InlineData("storeBtn", GAME_STATE.MAIN_MENU, "comingSoonBackBtn")]
     [InlineData("helpBtn", GAME_STATE.HELP, "helpBackBtn")]
     [InlineData("aboutUsBtn", GAME_STATE.ABOUT_US, "aboutBackBtn")]
     public void Every_main_menu_button_leads_somewhere_and_back(string button, GAME_STATE opens, string back)

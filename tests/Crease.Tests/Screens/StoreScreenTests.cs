@@ -47,6 +47,10 @@ public sealed class StoreScreenTests : IDisposable
         Assert.Equal(StoreCatalog.MatchUsesPerPurchase, disk["SPRING BAT"]);
         Assert.Contains("OWNED: 3 uses", host.DrawList.Texts);
         Assert.Contains(host.DrawList.Texts, t => t.StartsWith("SPRING BAT bought"));
+
+        host.Tap(GameManager.AchievementsBackRect);
+        Assert.Equal(GAME_STATE.MAIN_MENU, GameStates.currentState);
+        Assert.True(gm.uiComponent[0]!.visible);
     }
 
     [Fact]
