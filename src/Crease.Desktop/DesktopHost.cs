@@ -1,4 +1,5 @@
 using Crease.Core;
+using Crease.Match;
 using Crease.Platform;
 using Raylib_cs;
 
@@ -25,6 +26,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     private readonly RaylibRenderer _renderer;
     private readonly GuiRenderer _gui;
     private readonly RaylibInput _input = new();
+    private readonly StillFrame _still = new();
     private readonly Action _sampleInput;
     private readonly SystemUrlOpener _urlOpener = new();
     private MemoryWatch? _memory;
@@ -112,6 +114,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             Width = Math.Max(1, Raylib.GetScreenWidth()),
             Height = Math.Max(1, Raylib.GetScreenHeight()),
             SettingsPath = SettingsStore.DefaultPath(_options.SettingsPath),
+            CacheFolder = GeneratedCache.DefaultRoot(),
         };
         return _options.Seed is int seed ? config with { Seed = seed } : config;
     }
@@ -149,7 +152,6 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         var pacer = new FramePacer(_options.Benchmarking ? 0 : TargetFps);
         var benchmark = _options.BenchmarkFrames is int frames ? new BenchmarkRecorder(frames) : null;
         bool screenshotTaken = false, screenshotFailed = false;
-        benchmark?.Start();
 
         // A seeded built-in player is a replay: game time steps by a fixed frame, as headless, so
         // the same seed and settings give the same match whatever the machine's frame times.
@@ -159,19 +161,33 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             float measured = pacer.BeginFrame();
             float dt = fixedStep ? FixedFrameSeconds : measured;
             double started = pacer.Now;
-            bool last = frame == limit;
+            bool last = frame == limit || benchmark is { Full: true };
+            // A quick match's benchmark measures play: its frames count from the first one the match is up.
+            bool inPlay = !_options.QuickMatch || InGamecontroller.SharedInstance != null;
+            if (inPlay && benchmark is { Started: false }) benchmark.Start();
 
             _input.Feed(game.Input);
             _autoplay?.BeforeFrame(game);
             if (_autoplay is { Finished: true } or { Stuck: true })
             {
                 Console.Out.WriteLine(_autoplay.Summary);
+                ReportBenchmark(benchmark);
                 return _autoplay.Stuck ? ExitCodes.Failure : ExitCodes.Ok;
             }
             SyncScreenSize(game, force: false);
             WatchLifecycle(game, started);
             Raylib.BeginDrawing();
             game.Frame(dt);
+            if (!last && _still.Skip(game.Gui.DrawList, _renderer.DrewCameras, _width, _height, pacer.Now))
+            {
+                // Nothing to show that is not on screen already: the frame ends without drawing.
+                Raylib.PollInputEvents();
+                _input.Sample();
+                if (inPlay) benchmark?.Add((pacer.Now - started) * 1000.0);
+                if (benchmark is { Full: true }) break;
+                pacer.WaitForNextFrame(_sampleInput);
+                continue;
+            }
             _gui.Draw(game.Gui.DrawList, _width, _height);
             if (last && _options.ScreenshotPath is { } path)
             {
@@ -182,8 +198,8 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             Raylib.EndDrawing();
             _input.Sample();
 
-            benchmark?.Add((pacer.Now - started) * 1000.0);
-            if (last) break;
+            if (inPlay) benchmark?.Add((pacer.Now - started) * 1000.0);
+            if (last || benchmark is { Full: true }) break;
             if (game.quitRequested)
             {
                 Log.Info("the game asked to quit");
@@ -193,7 +209,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             if (Raylib.IsWindowMinimized()) Thread.Sleep(BackgroundFrameSleepMs);
         }
 
-        if (benchmark != null) Console.Out.WriteLine(benchmark.Summary());
+        ReportBenchmark(benchmark);
         if (_options.ScreenshotPath != null && !screenshotTaken && !screenshotFailed)
         {
             Report("the window closed before the screenshot was taken");
@@ -208,6 +224,25 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         if (_options.Tournament) return AutoPlayRun.Tournament(_options.AutoPlaySkill, _options.Seed ?? 1);
         var menus = _options.QuickMatch ? null : AutoPlay.MenuChoiceSpec.Parse(_options.AutoPlayChoices, out _);
         return new AutoPlayRun(_options.AutoPlaySkill, _options.Seed ?? 1, menus, _options.Matches);
+    }
+
+    /// <summary>Prints the benchmark's figures and writes its frames where asked.</summary>
+    private void ReportBenchmark(BenchmarkRecorder? benchmark)
+    {
+        if (benchmark == null) return;
+        Console.Out.WriteLine(benchmark.Summary());
+        if (_options.BenchmarkOut is not { } path) return;
+        try
+        {
+            var dir = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (dir != null) Directory.CreateDirectory(dir);
+            using var writer = new StreamWriter(path);
+            benchmark.Write(writer);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Report($"could not write the benchmark's frames to '{path}': {e.Message}");
+        }
     }
 
     private void SyncScreenSize(Game game, bool force)

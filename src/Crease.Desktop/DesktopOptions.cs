@@ -13,6 +13,7 @@ public sealed class DesktopOptions
     public string? ScreenshotPath;
     public int? Frames;
     public int? BenchmarkFrames;
+    public string? BenchmarkOut;
     /// <summary>The ground to review (a name of the ground list), or null for the normal game.</summary>
     public string? Showcase;
     /// <summary>Skip the splash and the menus: straight into a match on the stored or default choices.</summary>
@@ -41,7 +42,8 @@ public sealed class DesktopOptions
     public bool Help;
 
     /// <summary>Frames to draw before quitting, or null to run until the window closes.</summary>
-    public int? FrameLimit => BenchmarkFrames ?? Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
+    /// <remarks>A benchmark ends when it has its frames, which in a quick match start with the match.</remarks>
+    public int? FrameLimit => Frames ?? (ScreenshotPath != null ? DefaultScreenshotFrames : null);
 
     public bool Benchmarking => BenchmarkFrames != null;
 }

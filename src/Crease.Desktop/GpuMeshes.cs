@@ -7,13 +7,14 @@ namespace Crease.Desktop;
 
 /// <summary>
 /// The GPU copies of the game's meshes: one vertex array per mesh, kept in its BackendHandle and
-/// uploaded on first use. A mesh not drawn for a while (its level has gone) is released; should it
-/// come back it is simply uploaded again.
+/// uploaded on first use. Now and then the meshes no object of the scene carries any more (their
+/// level has gone) and nothing else drew of late are released; should one come back it is simply uploaded again. A mesh still
+/// in the scene stays however long it is hidden, so showing it again costs nothing.
 /// </summary>
 internal sealed unsafe class GpuMeshes : IDisposable
 {
     private const int GlFloat = 0x1406, GlUnsignedByte = 0x1401;
-    private const int SweepEveryFrames = 600, ReleaseAfterFrames = 1200;
+    private const int SweepEveryFrames = 600;
 
     // Attribute slots shared with the shaders' layout qualifiers.
     public const uint PositionSlot = 0, TexCoordSlot = 1, NormalSlot = 2, ColorSlot = 3;
@@ -23,28 +24,45 @@ internal sealed unsafe class GpuMeshes : IDisposable
         public uint Vao;
         public uint PositionVbo, TexCoordVbo, NormalVbo, ColorVbo, IndexVbo;
         public int IndexCount;
+        public int SeenInSweep;
         public int LastUsedFrame;
     }
 
     private readonly List<Mesh> _uploaded = new();
-    private int _frame;
+    private int _frame, _sweep;
 
     public int Count => _uploaded.Count;
 
-    /// <summary>Counts frames and now and then frees the meshes nobody draws any more.</summary>
-    public void BeginFrame()
+    /// <summary>Counts frames and now and then frees the meshes no object of <paramref name="scene"/> carries.</summary>
+    public void BeginFrame(Scene scene)
     {
         _frame++;
         if (_frame % SweepEveryFrames != 0) return;
+        _sweep++;
+        var objects = scene.objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].destroyed) continue;
+            var components = objects[i].components;
+            for (int c = 0; c < components.Count; c++)
+            {
+                if (components[c] is not MeshRenderer { mesh: { } mesh }) continue;
+                Mark(mesh);
+                if (mesh.coarse != null) Mark(mesh.coarse);
+            }
+        }
         for (int i = _uploaded.Count - 1; i >= 0; i--)
         {
             var mesh = _uploaded[i];
-            if (mesh.BackendHandle is Entry e && _frame - e.LastUsedFrame > ReleaseAfterFrames)
-            {
-                Release(mesh);
-                _uploaded.RemoveAt(i);
-            }
+            if (mesh.BackendHandle is Entry e && (e.SeenInSweep == _sweep || _frame - e.LastUsedFrame < SweepEveryFrames)) continue;
+            Release(mesh);
+            _uploaded.RemoveAt(i);
         }
+    }
+
+    private void Mark(Mesh mesh)
+    {
+        if (mesh.BackendHandle is Entry e) e.SeenInSweep = _sweep;
     }
 
     /// <summary>The vertex array of <paramref name="mesh"/>, uploading it first when needed; null for an empty mesh.</summary>

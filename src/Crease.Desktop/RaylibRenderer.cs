@@ -27,10 +27,14 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Textures shared with the GUI, for the materials of meshes.</summary>
     public GpuTextures Textures => _textures;
 
+    /// <summary>Whether the last frame drew any 3D camera.</summary>
+    public bool DrewCameras { get; private set; }
+
     public void RenderCameras(Scene scene)
     {
-        _meshes.BeginFrame();
+        _meshes.BeginFrame(scene);
         _frame.Gather(scene);
+        DrewCameras = _frame.Cameras.Count > 0;
         if (_frame.Cameras.Count == 0 || !EnsureLoaded())
         {
             Raylib.ClearBackground(Backdrop);
@@ -43,6 +47,25 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _pass!.ResetState();
         foreach (var camera in _frame.Cameras) _pass.Draw(camera, _frame, width, height);
         RestoreRaylibState(width, height);
+    }
+
+    /// <summary>Uploads the level's meshes and textures, and the resources it loaded last time, before it draws.</summary>
+    public void Prepare(Scene scene, IReadOnlyList<object> resources)
+    {
+        foreach (var resource in resources)
+            if (resource is Crease.Platform.Texture2D texture) _textures.Get(texture);
+        var objects = scene.objects;
+        for (int i = 0; i < objects.Count; i++)
+        {
+            if (objects[i].destroyed) continue;
+            foreach (var component in objects[i].components)
+            {
+                if (component is not MeshRenderer { mesh: { } mesh } r) continue;
+                _meshes.Get(mesh);
+                if (mesh.coarse != null) _meshes.Get(mesh.coarse);
+                if (r.material?.mainTexture is { } texture) _textures.Get(texture);
+            }
+        }
     }
 
     /// <summary>Builds the shaders once the window exists; false when they could not be built.</summary>

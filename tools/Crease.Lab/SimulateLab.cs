@@ -81,9 +81,10 @@ public static class SimulateLab
     {
         var r = new MatchResult(k, choices, skill);
         float limit = SecondsPerOver * choices.Overs * (choices.Mode == QuickMatchMode.BattingBowling ? 2 : 1);
+        var clock = System.Diagnostics.Stopwatch.StartNew();
         try
         {
-            using var host = new HeadlessHost(new GameConfig { Width = 1280, Height = 800, Seed = 1000 + k, SettingsPath = null }, game =>
+            using var host = new HeadlessHost(new GameConfig { Width = 1280, Height = 800, Seed = 1000 + k, SettingsPath = null, CacheFolder = GeneratedCache.DefaultRoot() }, game =>
             {
                 choices.Store();
                 // A seasoned player: the tutorials have been seen.
@@ -125,6 +126,7 @@ public static class SimulateLab
         {
             r.Exception = e.GetType().Name + ": " + e.Message;
         }
+        r.WallSeconds = clock.Elapsed.TotalSeconds;
         return r;
     }
 
@@ -186,6 +188,7 @@ public static class SimulateLab
         public string? StuckIn;
         public string? Exception;
         public float MaxStateSeconds;
+        public double WallSeconds;
         public readonly List<Innings> Innings = new();
         private string _result = "none";
         private Innings _live = new(false, 0, 0, 0, 0, 0, 0);
@@ -224,7 +227,8 @@ public static class SimulateLab
             {
                 string status = Exception != null ? $" exception=\"{Exception}\"" : Stuck ? $" stuck_in={StuckIn}" : Capped ? " capped=1" : "";
                 return $"match={K} mode={Choices.Mode} difficulty={Choices.Difficulty} skill={Skill} overs={Choices.Overs} ground={Choices.Ground} result={_result} " +
-                       $"player_runs={Score(true)} opponent_runs={Score(false)}{status}";
+                       $"player_runs={Score(true)} opponent_runs={Score(false)} " +
+                       string.Create(CultureInfo.InvariantCulture, $"wall_s={WallSeconds:0.00}{status}");
             }
         }
     }

@@ -22,5 +22,17 @@ public static class ContentCatalog
         Grounds.GroundCatalog.Register();
         KitTextures.Register();
         TossFigures.Register();
+        ResourceCatalog.RegisterLevelNeeds(InGameLevel.Name, InGameNeeds());
+    }
+
+    /// <summary>What a match may call for at any ball: every sound and the effects' pictures.</summary>
+    private static IEnumerable<string> InGameNeeds()
+    {
+        foreach (var clip in Enum.GetValues<Core.SOUND_CLIP>())
+            if (clip != Core.SOUND_CLIP.MAIN_MENU) yield return SoundClips.Folder + clip;
+        foreach (var image in Enum.GetValues<Core.IMAGE_TYPE>())
+            if (image.ToString().StartsWith("TEX_EFFECT_", StringComparison.Ordinal)) yield return Screens.Images.PathOf(image);
+        foreach (var image in new[] { Core.IMAGE_TYPE.TEX_ROUND_GLOW_PATCH, Core.IMAGE_TYPE.TEX_BLUR_SPRITE, Core.IMAGE_TYPE.TEX_YELLOW_PATCH, Core.IMAGE_TYPE.TEX_DUCK_SPRITE })
+            yield return Screens.Images.PathOf(image);
     }
 }

@@ -24,7 +24,9 @@ public sealed class Game : IDisposable
         Input = new InputState();
         Gui = new GuiContext(this);
         Panels = new PanelLayer();
-        Resources = new ResourceCatalog(config.AssetsFolder);
+        var disk = config.CacheFolder == null ? null : new GeneratedCache(config.CacheFolder);
+        disk?.RemoveOldVersions();
+        Resources = new ResourceCatalog(config.AssetsFolder, disk);
         Settings = config.SettingsPath == null ? SettingsStore.InMemory() : SettingsStore.Open(config.SettingsPath);
         Levels = new LevelLoader(this);
         Physics = new PhysicsWorld();
@@ -115,6 +117,7 @@ public sealed class Game : IDisposable
         if (disposed) return;
         disposed = true;
         Settings.FlushIfDirty();
+        if (Levels.loadedLevelName is { } level) Resources.SaveManifest(level);
         Audio.StopAll();
         Physics.Dispose();
         if (_current == this) _current = null;
@@ -130,6 +133,8 @@ public sealed record GameConfig
     /// <summary>Settings file; null keeps settings in memory only.</summary>
     public string? SettingsPath { get; init; }
     public string AssetsFolder { get; init; } = Path.Combine(AppContext.BaseDirectory, "assets");
+    /// <summary>Where generated textures and sounds are kept between runs; null makes them afresh every run.</summary>
+    public string? CacheFolder { get; init; }
 }
 
 /// <summary>Screen size in pixels, set by the host whenever the window changes.</summary>

@@ -142,7 +142,7 @@ public class SoundTests
     }
 
     [Fact]
-    public void A_stopped_clip_is_released_and_loaded_again_on_the_next_request()
+    public void A_stopped_clip_is_released_and_the_next_request_reuses_the_catalog_s_copy()
     {
         using var rig = new SoundRig();
         var ball = new GameObject("Ball");
@@ -157,7 +157,8 @@ public class SoundTests
         Assert.False(rig.Cached(SOUND_CLIP.BALL_HIT));
 
         MySound.playSound(SOUND_CLIP.BALL_HIT, ball);
-        Assert.Equal(2, rig.Loads[SOUND_CLIP.BALL_HIT]);
+        // The catalog keeps what fits its budget: nothing is synthesised again in the middle of play.
+        Assert.Equal(1, rig.Loads[SOUND_CLIP.BALL_HIT]);
         Assert.True(source.isPlaying);
     }
 
@@ -178,9 +179,9 @@ public class SoundTests
         Assert.False(rig.Cached(SOUND_CLIP.CHEER_GIRLS));
         Assert.Equal(stillPlaying, source.isPlaying);
         Assert.Equal(stillPlaying, source.clip != null);
-        // A clip still in use stays loaded in the catalog; a released one is made again.
+        // In use or released, the catalog still holds the clip: it is never made twice.
         MySound.getClip(SOUND_CLIP.CHEER_GIRLS);
-        Assert.Equal(stillPlaying ? 1 : 2, rig.Loads[SOUND_CLIP.CHEER_GIRLS]);
+        Assert.Equal(1, rig.Loads[SOUND_CLIP.CHEER_GIRLS]);
     }
 
     [Fact]

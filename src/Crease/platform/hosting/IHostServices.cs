@@ -12,6 +12,9 @@ public interface IHostServices
 public interface IRenderer
 {
     void RenderCameras(Scene scene);
+
+    /// <summary>Readies what a new level will draw (its objects' meshes and textures, and <paramref name="resources"/>) before its first frame.</summary>
+    void Prepare(Scene scene, IReadOnlyList<object> resources) { }
 }
 
 public sealed class NullRenderer : IRenderer

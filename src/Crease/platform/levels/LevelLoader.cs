@@ -47,10 +47,27 @@ public sealed class LevelLoader
         _pending = null;
         Action builder;
         lock (Builders) builder = Builders[name];
+        if (loadedLevelName != null) _game.Resources.SaveManifest(loadedLevelName);
         _game.Scene.UnloadLevel();
         loadedLevelName = name;
+        _game.Resources.Level = name;
         Log.Info($"loading level '{name}'");
         builder();
+        Prepare(name);
+    }
+
+    /// <summary>
+    /// Makes and hands to the renderer what the level used last time, and the meshes and pictures
+    /// its objects carry, so that play never waits on them: a frame of loading is spent once here.
+    /// </summary>
+    private void Prepare(string name)
+    {
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var loaded = _game.Resources.Prewarm(name);
+        double made = clock.Elapsed.TotalMilliseconds;
+        _game.Services.Renderer.Prepare(_game.Scene, loaded);
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"level '{name}' prepared: {loaded.Count} resources in {made:0} ms, handed to the renderer in {clock.Elapsed.TotalMilliseconds - made:0} ms"));
     }
 }
 

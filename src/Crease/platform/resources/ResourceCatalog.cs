@@ -2,15 +2,35 @@ namespace Crease.Platform;
 
 /// <summary>
 /// Resources by path. A file under the assets folder overrides (PNG for textures, WAV for sounds);
-/// otherwise the generator registered for the path's folder makes it; otherwise there is none.
+/// otherwise the generator registered for the path's folder makes it, or the disk cache gives what
+/// it made on an earlier run; otherwise there is none. What each level loaded is remembered, so the
+/// next load of that level makes it all up front instead of at a state change in the middle of play.
 /// </summary>
 public sealed class ResourceCatalog
 {
-    private static readonly List<(string prefix, Func<string, object?> make)> Generators = new();
-    private readonly Dictionary<string, object?> _cache = new(StringComparer.Ordinal);
-    private readonly string _assetsFolder;
+    /// <summary>
+    /// Textures and sounds stay loaded after a release while they all fit in this many bytes: making
+    /// a full-screen picture again costs far more than keeping it.
+    /// </summary>
+    public const long KeepBytes = 512L << 20;
 
-    internal ResourceCatalog(string assetsFolder) => _assetsFolder = assetsFolder;
+    private static readonly List<(string prefix, Func<string, object?> make)> Generators = new();
+    private static readonly Dictionary<string, string[]> LevelNeeds = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, object?> _cache = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, HashSet<string>> _levelPaths = new(StringComparer.Ordinal);
+    private readonly HashSet<string> _manifestsRead = new(StringComparer.Ordinal);
+    private readonly string _assetsFolder;
+    private readonly GeneratedCache? _disk;
+    private long _cachedBytes;
+
+    internal ResourceCatalog(string assetsFolder, GeneratedCache? disk = null)
+    {
+        _assetsFolder = assetsFolder;
+        _disk = disk;
+    }
+
+    /// <summary>The level whose loads are being remembered; set by the level loader.</summary>
+    internal string? Level { get; set; }
 
     /// <summary>Registers the maker for every path under <paramref name="prefix"/>; the longest matching prefix wins.</summary>
     public static void RegisterGenerator(string prefix, Func<string, object?> make)
@@ -21,6 +41,12 @@ public sealed class ResourceCatalog
             Generators.Add((prefix, make));
             Generators.Sort((a, b) => b.prefix.Length.CompareTo(a.prefix.Length));
         }
+    }
+
+    /// <summary>Names what a level may use at any moment of play, to be made when it loads even on a first run.</summary>
+    public static void RegisterLevelNeeds(string level, IEnumerable<string> paths)
+    {
+        lock (LevelNeeds) LevelNeeds[level] = paths.ToArray();
     }
 
     public static void UnregisterGenerator(string prefix)
@@ -34,33 +60,117 @@ public sealed class ResourceCatalog
         {
             obj = LoadOverride<T>(path) ?? Generate(path);
             // A missing resource is looked for again on the next request.
-            if (obj != null) _cache[path] = obj;
+            if (obj != null)
+            {
+                _cache[path] = obj;
+                _cachedBytes += BytesOf(obj);
+            }
         }
+        if (obj != null && Level != null) PathsOf(Level).Add(path);
         if (obj is Texture2D tex) tex.LastUsedFrame = Game.Current?.Clock.frameCount ?? 0;
         return obj as T;
     }
 
-    /// <summary>Drops textures not drawn or loaded in the last frame; the ones a screen still draws are kept.</summary>
-    public void UnloadUnused()
+    /// <summary>
+    /// Loads what the level is known to need and everything it loaded the last time it was played
+    /// (on this run or, through the disk cache, an earlier one), so none of it is made mid-level;
+    /// returns what was loaded.
+    /// </summary>
+    public List<object> Prewarm(string level)
     {
-        int frame = Game.Current?.Clock.frameCount ?? 0;
-        foreach (var (path, obj) in _cache.ToArray())
+        var loaded = new List<object>();
+        var paths = PathsOf(level);
+        if (_manifestsRead.Add(level))
         {
-            if (obj is Texture2D tex && tex.LastUsedFrame < frame - 1)
-            {
-                _cache.Remove(path);
-                tex.RaiseUnloaded();
-            }
+            ReadManifest(level, paths);
+            lock (LevelNeeds)
+                if (LevelNeeds.TryGetValue(level, out var needs)) paths.UnionWith(needs);
+        }
+        foreach (var path in paths.ToArray())
+            if (Load<object>(path) is { } obj) loaded.Add(obj);
+        return loaded;
+    }
+
+    /// <summary>Writes down what the level loaded, for the next run's prewarm.</summary>
+    public void SaveManifest(string level)
+    {
+        if (_disk == null || !_levelPaths.TryGetValue(level, out var paths) || paths.Count == 0) return;
+        var file = ManifestFile(level);
+        try
+        {
+            Directory.CreateDirectory(_disk.Folder);
+            File.WriteAllLines(file + ".tmp", paths.Order(StringComparer.Ordinal));
+            File.Move(file + ".tmp", file, overwrite: true);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"cache: the list of what '{level}' loads could not be written ({e.Message})");
         }
     }
 
-    /// <summary>Forgets a loaded resource, so the next request makes or reads it again.</summary>
+    private void ReadManifest(string level, HashSet<string> into)
+    {
+        if (_disk == null) return;
+        var file = ManifestFile(level);
+        try
+        {
+            if (!File.Exists(file)) return;
+            foreach (var line in File.ReadAllLines(file))
+                if (line.Length > 0 && !line.Contains("..")) into.Add(line);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"cache: the list of what '{level}' loads could not be read ({e.Message}); it is made as it goes");
+        }
+    }
+
+    private string ManifestFile(string level) => Path.Combine(_disk!.Folder, $"level-{string.Concat(level.Where(char.IsAsciiLetterOrDigit))}.txt");
+
+    private HashSet<string> PathsOf(string level)
+    {
+        if (!_levelPaths.TryGetValue(level, out var paths)) _levelPaths[level] = paths = new HashSet<string>(StringComparer.Ordinal);
+        return paths;
+    }
+
+    /// <summary>
+    /// Drops textures not drawn or loaded in the last frame, oldest first, while what is loaded
+    /// takes more than <see cref="KeepBytes"/>; the ones a screen still draws are kept.
+    /// </summary>
+    public void UnloadUnused()
+    {
+        if (_cachedBytes <= KeepBytes) return;
+        int frame = Game.Current?.Clock.frameCount ?? 0;
+        var unused = _cache.Where(e => e.Value is Texture2D tex && tex.LastUsedFrame < frame - 1)
+            .OrderBy(e => ((Texture2D)e.Value!).LastUsedFrame).ToList();
+        foreach (var (path, obj) in unused)
+        {
+            if (_cachedBytes <= KeepBytes) break;
+            Forget(path, obj!);
+            ((Texture2D)obj!).RaiseUnloaded();
+        }
+    }
+
+    /// <summary>Forgets a loaded resource, so the next request makes or reads it again; kept while everything fits the budget.</summary>
     public void Unload(object asset)
     {
+        if (_cachedBytes <= KeepBytes && _cache.ContainsValue(asset)) return;
         foreach (var (path, obj) in _cache.ToArray())
-            if (ReferenceEquals(obj, asset)) _cache.Remove(path);
+            if (ReferenceEquals(obj, asset)) Forget(path, obj);
         if (asset is AudioClip clip) clip.RaiseUnloaded();
     }
+
+    private void Forget(string path, object obj)
+    {
+        _cache.Remove(path);
+        _cachedBytes -= BytesOf(obj);
+    }
+
+    private static long BytesOf(object obj) => obj switch
+    {
+        Texture2D t => t.Pixels.LongLength,
+        AudioClip a => a.Samples.LongLength * sizeof(short),
+        _ => 0,
+    };
 
     public int CachedCount => _cache.Count;
 
@@ -71,9 +181,12 @@ public sealed class ResourceCatalog
             foreach (var (prefix, m) in Generators)
                 if (path.StartsWith(prefix, StringComparison.Ordinal)) { make = m; break; }
         if (make == null) return null;
+        if (_disk?.Read(path) is { } kept) return kept;
         try
         {
-            return make(path);
+            var made = make(path);
+            if (made != null) _disk?.Write(path, made);
+            return made;
         }
         catch (Exception e) when (e is not OutOfMemoryException)
         {
