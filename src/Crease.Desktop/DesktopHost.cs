@@ -27,6 +27,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     private readonly GuiRenderer _gui;
     private readonly RaylibInput _input = new();
     private readonly StillFrame _still = new();
+    private readonly StartupClock _startup = new();
     private readonly Action _sampleInput;
     private readonly SystemUrlOpener _urlOpener = new();
     private MemoryWatch? _memory;
@@ -196,6 +197,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
                 screenshotFailed = !screenshotTaken;
             }
             Raylib.EndDrawing();
+            _startup.Shown(game.Levels.loadedLevelName);
             _input.Sample();
 
             if (inPlay) benchmark?.Add((pacer.Now - started) * 1000.0);
