@@ -15,8 +15,6 @@ internal sealed class CameraPass
 {
     private const int CullFront = 0;
     private static readonly Material Plain = new("plain");
-    /// <summary>A mesh whose bounds reach less than this many pixels from its centre on screen is drawn coarse.</summary>
-    private const float CoarseBelowPixels = 16f;
     /// <summary>
     /// Triangles handed over at a time. A software renderer rasterizes what it has been given on
     /// its own threads while this one prepares the next batch; too small a batch costs more in
@@ -35,6 +33,7 @@ internal sealed class CameraPass
     private readonly GpuMeshes _meshes;
     private readonly WorldShader _shader;
     private readonly SkyPass? _sky;
+    private readonly QualitySettings _quality;
     private readonly BlobShadows _shadows = new();
     private readonly List<DrawRef> _opaque = new(), _small = new(), _transparent = new(), _casters = new();
     // Cached delegates: sorting with them allocates nothing.
@@ -50,8 +49,9 @@ internal sealed class CameraPass
         public readonly bool Coarse = coarse;
     }
 
-    public CameraPass(GpuTextures textures, GpuMeshes meshes, WorldShader shader, SkyPass? sky)
+    public CameraPass(GpuTextures textures, GpuMeshes meshes, WorldShader shader, SkyPass? sky, QualitySettings quality)
     {
+        _quality = quality;
         _textures = textures;
         _meshes = meshes;
         _shader = shader;
@@ -149,6 +149,8 @@ internal sealed class CameraPass
     {
         // On-screen pixels of one unit of size at unit distance.
         float pixels = viewportHeight / 2f / view.TanHalfY;
+        // A mesh whose bounds reach less than this many pixels from its centre on screen is drawn coarse.
+        float coarseBelow = _quality.CoarseBelowPixels;
         _opaque.Clear();
         _small.Clear();
         _transparent.Clear();
@@ -161,7 +163,7 @@ internal sealed class CameraPass
             if (item.Renderer.castsBlobShadow) _casters.Add(new DrawRef(i, 0, false));
             if (!view.Sees(item.Centre, item.Radius)) continue;
             float distance = Vector3.Distance(view.Position, item.Centre);
-            bool coarse = item.Mesh.coarse != null && item.Radius * pixels < CoarseBelowPixels * distance;
+            bool coarse = item.Mesh.coarse != null && item.Radius * pixels < coarseBelow * distance;
             if (item.Material?.transparent == true) _transparent.Add(new DrawRef(i, distance, coarse));
             else (item.Radius <= SmallRadius ? _small : _opaque).Add(new DrawRef(i, NearFirstKey(distance, item.Radius), coarse));
         }

@@ -25,6 +25,7 @@ public static class CommandLine
         CommandLineOption.Int("--frames", "N", $"frames to draw before quitting (default {DesktopOptions.DefaultScreenshotFrames} with --screenshot)", (o, v) => o.Frames = v, 1),
         CommandLineOption.Int("--benchmark", "N", "draw N frames uncapped and print frame-time figures (with --quick-match: N frames of the match)", (o, v) => o.BenchmarkFrames = v, 1),
         CommandLineOption.Text("--benchmark-out", "PATH", "with --benchmark: write every frame's time, states and camera mode to PATH", (o, v) => o.BenchmarkOut = v),
+        CommandLineOption.Text("--quality", "LEVEL", "picture quality: auto (chosen from the first match's frame times, the default), high or low; stored", (o, v) => o.Quality = v),
         CommandLineOption.Flag("--quick-match", "straight into a match on the stored choices (or the defaults), skipping the menus", o => o.QuickMatch = true),
         CommandLineOption.Flag("--autoplay", "the built-in player plays the player's side; the game exits with the result (or fails when stuck)", o => o.AutoPlay = true),
         CommandLineOption.Flag("--tournament", "with --autoplay: play a whole tournament through the menus, then exit with how it ended", o => o.Tournament = true),
@@ -99,6 +100,7 @@ public static class CommandLine
         if (o.ScreenshotPath != null && o.BenchmarkFrames != null) return "use either --screenshot or --benchmark, not both";
         if (o.Frames != null && o.BenchmarkFrames != null) return "--benchmark sets its own frame count; drop --frames";
         if (o.BenchmarkOut != null && o.BenchmarkFrames == null) return "--benchmark-out needs --benchmark";
+        if (o.Quality != null && !(Enum.TryParse<QualityLevel>(o.Quality, true, out var q) && Enum.IsDefined(q))) return $"--quality: use auto, high or low, not '{o.Quality}'";
         if (o.Showcase != null && GroundCatalog.Resolve(o.Showcase) == null)
             return $"--showcase: no ground '{o.Showcase}' (use {string.Join(", ", GroundCatalog.Names.Select(n => $"\"{n}\""))} or 0 to {GroundCatalog.Names.Count - 1})";
         if (o.QuickMatch && o.Showcase != null) return "use either --quick-match or --showcase, not both";

@@ -13,8 +13,9 @@ namespace Crease.Desktop;
 internal sealed class DesktopHost : IHostServices, IDisposable
 {
     private const string Title = "Crease";
-    private const int TargetFps = 60;
-    private const float FixedFrameSeconds = 1f / TargetFps;
+    /// <summary>The game moves some things a fixed amount a frame, so it never runs faster than this.</summary>
+    private const int MaxFps = 60;
+    private const float FixedFrameSeconds = 1f / MaxFps;
     private const int MinWidth = 320, MinHeight = 214;
     private const double MemoryCheckSeconds = 1.0;
     // Frames a minimised window still runs, slowly: the game hears its notices and the paused match costs little.
@@ -22,6 +23,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
 
     private readonly DesktopOptions _options;
     private readonly Action<Game> _boot;
+    private readonly QualitySettings _quality;
     private readonly GpuTextures _textures = new();
     private readonly RaylibRenderer _renderer;
     private readonly GuiRenderer _gui;
@@ -43,7 +45,8 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     {
         _options = options;
         _boot = boot ?? CreaseGame.Boot;
-        _renderer = new RaylibRenderer(_textures);
+        _quality = ReadQuality(options);
+        _renderer = new RaylibRenderer(_textures, _quality);
         _gui = new GuiRenderer(_textures);
         _sampleInput = _input.Sample;
     }
@@ -89,7 +92,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         HeapTuning.Apply();
         // Always run: raylib would otherwise wait, inside its event poll, for a minimised window to
         // come back, and the minimise and the restore would reach the game together, unseen.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.Msaa4xHint | ConfigFlags.AlwaysRunWindow);
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (_quality.Multisampling ? ConfigFlags.Msaa4xHint : 0));
         Raylib.InitWindow(_options.Width, _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -103,9 +106,29 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
         if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
-        Log.Info($"window open at {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}");
+        Log.Info($"window open at {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}; {_quality}");
         _input.Start();
         return true;
+    }
+
+    /// <summary>The command line's quality, stored for later starts, or else the stored one.</summary>
+    private static QualitySettings ReadQuality(DesktopOptions options)
+    {
+        var store = SettingsStore.Open(SettingsStore.DefaultPath(options.SettingsPath));
+        if (options.Quality == null) return QualitySettings.Read(store);
+        var quality = QualitySettings.All(Enum.Parse<QualityLevel>(options.Quality, true));
+        quality.Store(store);
+        store.FlushIfDirty();
+        return quality;
+    }
+
+    /// <summary>The display's refresh rate, up to <see cref="MaxFps"/>; 60 when the display does not say.</summary>
+    private static int FrameCap()
+    {
+        int hz = Raylib.GetMonitorRefreshRate(Raylib.GetCurrentMonitor());
+        int cap = hz >= 24 ? Math.Min(hz, MaxFps) : MaxFps;
+        Log.Info($"frame cap {cap} a second (display refresh {(hz > 0 ? $"{hz} Hz" : "unknown")})");
+        return cap;
     }
 
     private GameConfig MakeConfig()
@@ -150,7 +173,10 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     {
         _autoplay = _options.AutoPlay ? MakeAutoPlay() : null;
         int? limit = _options.FrameLimit;
-        var pacer = new FramePacer(_options.Benchmarking ? 0 : TargetFps);
+        int cap = FrameCap();
+        var pacer = new FramePacer(_options.Benchmarking ? 0 : cap);
+        // Uncapped benchmark frames say nothing about holding the rate, and must not change the settings.
+        var governor = _options.Benchmarking ? null : new QualityGovernor(_quality, 1000.0 / cap);
         var benchmark = _options.BenchmarkFrames is int frames ? new BenchmarkRecorder(frames) : null;
         bool screenshotTaken = false, screenshotFailed = false;
 
@@ -199,6 +225,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             Raylib.EndDrawing();
             _startup.Shown(game.Levels.loadedLevelName);
             _input.Sample();
+            governor?.Add((pacer.Now - started) * 1000.0, game.Settings);
 
             if (inPlay) benchmark?.Add((pacer.Now - started) * 1000.0);
             if (last || benchmark is { Full: true }) break;

@@ -14,6 +14,8 @@ public sealed class DesktopOptions
     public int? Frames;
     public int? BenchmarkFrames;
     public string? BenchmarkOut;
+    /// <summary>auto, high or low; null keeps the stored choice.</summary>
+    public string? Quality;
     /// <summary>The ground to review (a name of the ground list), or null for the normal game.</summary>
     public string? Showcase;
     /// <summary>Skip the splash and the menus: straight into a match on the stored or default choices.</summary>

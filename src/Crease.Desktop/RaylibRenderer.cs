@@ -22,7 +22,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private CameraPass? _pass;
     private bool _loaded;
 
-    public RaylibRenderer(GpuTextures textures) => _textures = textures;
+    private readonly QualitySettings _quality;
+
+    public RaylibRenderer(GpuTextures textures, QualitySettings quality)
+    {
+        _textures = textures;
+        _quality = quality;
+    }
 
     /// <summary>Textures shared with the GUI, for the materials of meshes.</summary>
     public GpuTextures Textures => _textures;
@@ -76,7 +82,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             _loaded = true;
             _shader = WorldShader.Load();
             _sky = SkyPass.Load();
-            if (_shader != null) _pass = new CameraPass(_textures, _meshes, _shader, _sky);
+            if (_shader != null) _pass = new CameraPass(_textures, _meshes, _shader, _sky, _quality);
         }
         return _pass != null;
     }
