@@ -205,7 +205,9 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             WatchLifecycle(game, started);
             Raylib.BeginDrawing();
             game.Frame(dt);
-            if (!last && _still.Skip(game.Gui.DrawList, _renderer.DrewCameras, _width, _height, pacer.Now))
+            int cover = ScreenCover.LastCovering(game.Gui.DrawList, _width, _height);
+            bool showsCameras = cover < 0 && _renderer.HasCameras;
+            if (!last && _still.Skip(game.Gui.DrawList, showsCameras, _width, _height, pacer.Now))
             {
                 // Nothing to show that is not on screen already: the frame ends without drawing.
                 Raylib.PollInputEvents();
@@ -215,7 +217,8 @@ internal sealed class DesktopHost : IHostServices, IDisposable
                 pacer.WaitForNextFrame(_sampleInput);
                 continue;
             }
-            _gui.Draw(game.Gui.DrawList, _width, _height);
+            _renderer.DrawCameras(covered: cover >= 0);
+            _gui.Draw(game.Gui.DrawList, _width, _height, Math.Max(cover, 0));
             if (last && _options.ScreenshotPath is { } path)
             {
                 screenshotTaken = ScreenCapture.SavePng(path, out var error);

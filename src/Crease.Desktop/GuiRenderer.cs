@@ -21,7 +21,8 @@ internal sealed class GuiRenderer : IDisposable
         _text = new TextRenderer(_fonts);
     }
 
-    public void Draw(DrawList list, int screenWidth, int screenHeight)
+    /// <param name="from">The first command to draw: the ones before it are hidden under it.</param>
+    public void Draw(DrawList list, int screenWidth, int screenHeight, int from = 0)
     {
         var commands = list.Commands;
         int count = commands.Count;
@@ -29,7 +30,7 @@ internal sealed class GuiRenderer : IDisposable
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
         _scissor.Begin(screenWidth, screenHeight);
-        for (int i = 0; i < count; i++)
+        for (int i = from; i < count; i++)
         {
             var command = commands[i];
             if (command.Kind != DrawKind.Text && command.Rotation == 0 && !Overlaps(command.Rect, command.Clip)) continue;

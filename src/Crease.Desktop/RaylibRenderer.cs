@@ -5,9 +5,10 @@ using RlColor = Raylib_cs.Color;
 namespace Crease.Desktop;
 
 /// <summary>
-/// Draws the scene's 3D cameras; the runtime calls it once a frame after animation sampling,
-/// between the host's begin and end of the frame. Every enabled camera draws in increasing depth;
-/// with none, the frame is cleared to a dark backdrop for the GUI.
+/// Draws the scene's 3D cameras: the runtime hands it the scene once a frame after animation
+/// sampling, and the host has it drawn before the GUI's draw list. Every enabled camera draws in
+/// increasing depth; with none, or with the GUI covering the screen, the frame is cleared to a dark
+/// backdrop for the GUI.
 /// </summary>
 internal sealed class RaylibRenderer : IRenderer, IDisposable
 {
@@ -20,7 +21,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private WorldShader? _shader;
     private SkyPass? _sky;
     private CameraPass? _pass;
-    private bool _loaded;
+    private bool _loaded, _gathered;
 
     private readonly QualitySettings _quality;
 
@@ -33,15 +34,30 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Textures shared with the GUI, for the materials of meshes.</summary>
     public GpuTextures Textures => _textures;
 
-    /// <summary>Whether the last frame drew any 3D camera.</summary>
-    public bool DrewCameras { get; private set; }
+    /// <summary>Whether this frame's snapshot has a 3D camera to draw.</summary>
+    public bool HasCameras => _frame.Cameras.Count > 0;
 
+    /// <summary>
+    /// Takes the frame's snapshot at its place in the frame order (after animation sampling); the
+    /// drawing itself waits for <see cref="DrawCameras"/>, once the GUI pass has shown whether
+    /// anything of the 3D view will be seen.
+    /// </summary>
     public void RenderCameras(Scene scene)
     {
         _meshes.BeginFrame(scene);
         _frame.Gather(scene);
-        DrewCameras = _frame.Cameras.Count > 0;
-        if (_frame.Cameras.Count == 0 || !EnsureLoaded())
+        _gathered = true;
+    }
+
+    /// <summary>
+    /// Draws the snapshot's cameras, or only clears the frame when the GUI covers the whole screen
+    /// (<paramref name="covered"/>) or there is no camera.
+    /// </summary>
+    public void DrawCameras(bool covered)
+    {
+        bool draw = _gathered && !covered && _frame.Cameras.Count > 0;
+        _gathered = false;
+        if (!draw || !EnsureLoaded())
         {
             Raylib.ClearBackground(Backdrop);
             return;
