@@ -183,7 +183,9 @@ internal sealed class CameraPass
     /// <summary>Draws one mesh renderer; returns the triangles handed over.</summary>
     private int DrawItem(in DrawItem item, bool coarse)
     {
-        var entry = _meshes.Get(coarse ? item.Mesh.coarse ?? item.Mesh : item.Mesh);
+        var mesh = coarse ? item.Mesh.coarse ?? item.Mesh : item.Mesh;
+        if (_quality.ThinCrowd && mesh.lowDetail != null) mesh = mesh.lowDetail;
+        var entry = _meshes.Get(mesh);
         if (entry == null) return 0;
         var m = item.Material ?? Plain;
         bool textured = BindTexture(m.mainTexture);

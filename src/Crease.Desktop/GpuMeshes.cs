@@ -49,6 +49,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
                 if (components[c] is not MeshRenderer { mesh: { } mesh }) continue;
                 Mark(mesh);
                 if (mesh.coarse != null) Mark(mesh.coarse);
+                if (mesh.lowDetail != null) Mark(mesh.lowDetail);
             }
         }
         for (int i = _uploaded.Count - 1; i >= 0; i--)

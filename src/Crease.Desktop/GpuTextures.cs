@@ -8,8 +8,8 @@ namespace Crease.Desktop;
 /// <summary>
 /// The GPU copies of the game's textures, kept in each texture's BackendHandle. Copies hold
 /// premultiplied alpha, so they are drawn with BlendMode.AlphaPremultiply and filter without
-/// dark fringes. A texture gets mipmaps while it never changes; one that changes is re-uploaded
-/// in place without them. Shared by the GUI and the 3D renderer.
+/// dark fringes. A texture gets mipmaps once it is drawn small, while it never changes; one that
+/// changes is re-uploaded in place without them. Shared by the GUI and the 3D renderer.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
@@ -19,6 +19,8 @@ internal sealed unsafe class GpuTextures : IDisposable
         public int Version;
         public bool Repeat;
         public bool Mipmapped;
+        /// <summary>Its pixels have changed since the upload: it is refreshed in place and never gets mip levels.</summary>
+        public bool Changing;
     }
 
     private readonly HashSet<Crease.Platform.Texture2D> _uploaded = new();
@@ -29,11 +31,16 @@ internal sealed unsafe class GpuTextures : IDisposable
     public int Count => _uploaded.Count;
 
     /// <summary>The GPU texture for <paramref name="texture"/>, uploading or refreshing it first when needed.</summary>
-    public RlTexture Get(Crease.Platform.Texture2D texture)
+    /// <param name="mipmaps">
+    /// Whether it is drawn small enough to need mip levels (a 3D surface, or a picture drawn at less
+    /// than half its size). Without them an upload is much quicker on a software renderer; they are
+    /// added the first time a use asks for them, unless the texture changes.
+    /// </param>
+    public RlTexture Get(Crease.Platform.Texture2D texture, bool mipmaps = true)
     {
         if (texture.BackendHandle is not Entry entry)
         {
-            entry = Upload(texture);
+            entry = Upload(texture, mipmaps);
             texture.BackendHandle = entry;
             texture.Unloaded += _onUnloaded;
             _uploaded.Add(texture);
@@ -41,6 +48,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         else if (entry.Version != texture.Version)
             Refresh(texture, entry);
 
+        if (mipmaps && !entry.Mipmapped && !entry.Changing && entry.Texture.Id != 0) AddMipmaps(entry);
         if (entry.Repeat != texture.repeat)
         {
             entry.Repeat = texture.repeat;
@@ -49,16 +57,25 @@ internal sealed unsafe class GpuTextures : IDisposable
         return entry.Texture;
     }
 
-    private static Entry Upload(Crease.Platform.Texture2D texture)
+    private static Entry Upload(Crease.Platform.Texture2D texture, bool mipmaps)
     {
-        var entry = new Entry { Version = texture.Version, Repeat = texture.repeat, Mipmapped = true };
-        entry.Texture = Create(texture, mipmaps: true);
+        var entry = new Entry { Version = texture.Version, Repeat = texture.repeat, Mipmapped = mipmaps };
+        entry.Texture = Create(texture, mipmaps);
         return entry;
+    }
+
+    private static void AddMipmaps(Entry entry)
+    {
+        entry.Mipmapped = true;
+        if (entry.Texture.Width <= 1 || entry.Texture.Height <= 1) return;
+        Raylib.GenTextureMipmaps(ref entry.Texture);
+        Raylib.SetTextureFilter(entry.Texture, TextureFilter.Trilinear);
     }
 
     private static void Refresh(Crease.Platform.Texture2D texture, Entry entry)
     {
         entry.Version = texture.Version;
+        entry.Changing = true;
         if (entry.Mipmapped)
         {
             // Its mip levels would go stale; from now on it is a plain, changing texture.

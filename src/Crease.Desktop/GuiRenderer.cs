@@ -52,11 +52,13 @@ internal sealed class GuiRenderer : IDisposable
     private void DrawTexture(in DrawCommand command)
     {
         if (command.Texture == null || command.Tint.a <= 0) return;
-        var texture = _textures.Get(command.Texture);
+        var r = command.Rect;
+        var t = command.Texture;
+        bool small = MathF.Abs(r.width) * 2 < MathF.Abs(command.Uv.width) * t.width || MathF.Abs(r.height) * 2 < MathF.Abs(command.Uv.height) * t.height;
+        var texture = _textures.Get(t, mipmaps: small);
         if (texture.Id == 0) return;
 
         var source = SourceRect(command.Uv, texture.Width, texture.Height, command.Texture.repeat);
-        var r = command.Rect;
         var tint = RaylibColors.Premultiplied(command.Tint);
         if (command.Rotation == 0)
             Raylib.DrawTexturePro(texture, source, new Rectangle(r.x, r.y, r.width, r.height), Vector2.Zero, 0, tint);

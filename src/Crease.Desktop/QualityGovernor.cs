@@ -7,8 +7,8 @@ namespace Crease.Desktop;
 /// <summary>
 /// The automatic choice: over the first seconds of the first match it watches the frame times,
 /// and when their median leaves no room inside the frame period it settles every setting still
-/// on auto at low (the far figures at once, the anti-aliasing from the next start); otherwise at
-/// high. Either way the choice is stored and not made again.
+/// on auto at low (the far figures and the crowd at once, the anti-aliasing from the next start);
+/// otherwise at high. Either way the choice is stored and not made again.
 /// </summary>
 internal sealed class QualityGovernor
 {
@@ -27,7 +27,7 @@ internal sealed class QualityGovernor
     {
         _quality = quality;
         _periodMs = periodMs;
-        _done = quality.Antialiasing != QualityLevel.Auto && quality.FarFigures != QualityLevel.Auto;
+        _done = quality.Antialiasing != QualityLevel.Auto && quality.FarFigures != QualityLevel.Auto && quality.Crowd != QualityLevel.Auto;
     }
 
     /// <summary>Takes one frame's time; only frames of a match count.</summary>
@@ -43,6 +43,7 @@ internal sealed class QualityGovernor
         var level = median > _periodMs * BusyShare ? QualityLevel.Low : QualityLevel.High;
         if (_quality.Antialiasing == QualityLevel.Auto) _quality.Antialiasing = level;
         if (_quality.FarFigures == QualityLevel.Auto) _quality.FarFigures = level;
+        if (_quality.Crowd == QualityLevel.Auto) _quality.Crowd = level;
         _quality.Store(store);
         Log.Info(string.Create(CultureInfo.InvariantCulture,
             $"quality: median frame {median:0.0} ms of a {_periodMs:0.0} ms period; chose {_quality} (anti-aliasing changes take effect at the next start)"));

@@ -14,41 +14,46 @@ public enum QualityLevel
 
 /// <summary>
 /// The picture's costs a slow machine may give up: the anti-aliasing (4x multisampling, set when
-/// the window opens, so a change holds from the next start) and the far figures' detail (how
-/// small on screen a figure is before its coarse version stands in). Kept in the settings store;
+/// the window opens, so a change holds from the next start), the far figures' detail (how small
+/// on screen a figure is before its coarse version stands in) and the crowd's (heads or not). Kept in the settings store;
 /// "auto" keeps today's look until <see cref="QualityGovernor"/> finds the frames too slow.
 /// </summary>
 internal sealed class QualitySettings
 {
-    public const string AntialiasingKey = "qualityAntialiasing", FarFiguresKey = "qualityFarFigures";
+    public const string AntialiasingKey = "qualityAntialiasing", FarFiguresKey = "qualityFarFigures", CrowdKey = "qualityCrowd";
 
     /// <summary>Below this many pixels from its centre to its edge on screen a figure is drawn coarse.</summary>
     public const float HighCoarsePixels = 16f, LowCoarsePixels = 48f;
 
     public QualityLevel Antialiasing;
     public QualityLevel FarFigures;
+    public QualityLevel Crowd;
 
     public bool Multisampling => Antialiasing != QualityLevel.Low;
     public float CoarseBelowPixels => FarFigures == QualityLevel.Low ? LowCoarsePixels : HighCoarsePixels;
+    /// <summary>The stands drawn with their thinner crowd.</summary>
+    public bool ThinCrowd => Crowd == QualityLevel.Low;
 
     /// <summary>The stored choices; a value the store does not know reads as auto.</summary>
     public static QualitySettings Read(SettingsStore store) => new()
     {
         Antialiasing = Level(store.GetInt(AntialiasingKey)),
         FarFigures = Level(store.GetInt(FarFiguresKey)),
+        Crowd = Level(store.GetInt(CrowdKey)),
     };
 
     /// <summary>Every setting at one level, from the command line.</summary>
-    public static QualitySettings All(QualityLevel level) => new() { Antialiasing = level, FarFigures = level };
+    public static QualitySettings All(QualityLevel level) => new() { Antialiasing = level, FarFigures = level, Crowd = level };
 
     public void Store(SettingsStore store)
     {
         store.SetInt(AntialiasingKey, (int)Antialiasing);
         store.SetInt(FarFiguresKey, (int)FarFigures);
+        store.SetInt(CrowdKey, (int)Crowd);
     }
 
     public override string ToString() =>
-        string.Create(CultureInfo.InvariantCulture, $"anti-aliasing {Antialiasing}, far figures {FarFigures}");
+        string.Create(CultureInfo.InvariantCulture, $"anti-aliasing {Antialiasing}, far figures {FarFigures}, crowd {Crowd}");
 
     private static QualityLevel Level(int stored) => Enum.IsDefined((QualityLevel)stored) ? (QualityLevel)stored : QualityLevel.Auto;
 }

@@ -75,7 +75,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Prepare(Scene scene, IReadOnlyList<object> resources)
     {
         foreach (var resource in resources)
-            if (resource is Crease.Platform.Texture2D texture) _textures.Get(texture);
+            // Mostly the GUI's pictures: mip levels wait until something draws them small.
+            if (resource is Crease.Platform.Texture2D texture) _textures.Get(texture, mipmaps: false);
         var objects = scene.objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -85,6 +86,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 if (component is not MeshRenderer { mesh: { } mesh } r) continue;
                 _meshes.Get(mesh);
                 if (mesh.coarse != null) _meshes.Get(mesh.coarse);
+                if (mesh.lowDetail != null && _quality.ThinCrowd) _meshes.Get(mesh.lowDetail);
                 if (r.material?.mainTexture is { } texture) _textures.Get(texture);
             }
         }

@@ -19,7 +19,8 @@ public static class CrowdBuilder
         new(0.55f, 0.38f, 0.26f), new(0.40f, 0.27f, 0.18f),
     };
 
-    public static void Fill(MeshBuilder b, Oval oval, float beyond, IReadOnlyList<SeatRow> rows, float from, float to,
+    /// <param name="thin">Takes the same crowd without heads, for slow machines; the draws from <paramref name="rng"/> are the same either way.</param>
+    public static void Fill(MeshBuilder b, MeshBuilder? thin, Oval oval, float beyond, IReadOnlyList<SeatRow> rows, float from, float to,
         GroundDesign g, Random rng)
     {
         float spanRadians = (to - from) * Rotations.Deg2Rad;
@@ -35,12 +36,12 @@ public static class CrowdBuilder
                 if (rng.NextSingle() > g.crowdDensity) continue;
                 float deg = from + (to - from) * (s + 0.5f + (rng.NextSingle() - 0.5f) * 0.3f) / seats;
                 var seat = oval.Point(deg, beyond + row.front + row.depth * (0.45f + rng.NextSingle() * 0.15f)) + new Vector3(0, row.height, 0);
-                Person(b, seat, g, rng, shade);
+                Person(b, thin, seat, g, rng, shade);
             }
         }
     }
 
-    private static void Person(MeshBuilder b, Vector3 seat, GroundDesign g, Random rng, float shade)
+    private static void Person(MeshBuilder b, MeshBuilder? thin, Vector3 seat, GroundDesign g, Random rng, float shade)
     {
         var facing = Vector3.Normalize(new Vector3(-seat.X, 0, -seat.Z));
         // Tilted up so a crowd with the sun behind it is not black.
@@ -53,6 +54,7 @@ public static class CrowdBuilder
         var top = new Color(shirt.r * tone, shirt.g * tone, shirt.b * tone);
         var bottom = StandBuilder.Darker(top, 0.55f);
         b.Card(seat, facing, width, height, bottom, top, normal);
+        thin?.Card(seat, facing, width, height, bottom, top, normal);
         var skin = Skin[rng.Next(Skin.Length)];
         var face = new Color(skin.r * shade, skin.g * shade, skin.b * shade);
         var head = seat + new Vector3(0, height - 0.05f, 0) + facing * 0.05f;

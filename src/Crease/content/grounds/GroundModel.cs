@@ -81,11 +81,17 @@ public sealed class GroundModel
             {
                 float from = stand.from + span * i / pieces, to = stand.from + span * (i + 1) / pieces;
                 var b = new MeshBuilder($"{g.name} stand {++n}");
+                var thin = new MeshBuilder($"{g.name} stand {n} thin crowd");
                 // The crowd goes in first: drawn before the seats behind it, it hides them from the
                 // depth test instead of being painted over them.
-                CrowdBuilder.Fill(b, g.boundary, beyond, StandBuilder.Rows(stand), from, to, g, rng);
+                CrowdBuilder.Fill(b, thin, g.boundary, beyond, StandBuilder.Rows(stand), from, to, g, rng);
                 StandBuilder.Build(b, g.boundary, beyond, stand, from, to, !ring && i == 0, !ring && i == pieces - 1);
-                parts.Add(new GroundPart($"Stand_{n}", b.Build(), plain));
+                StandBuilder.Build(thin, g.boundary, beyond, stand, from, to, !ring && i == 0, !ring && i == pieces - 1);
+                var meshes = b.Build();
+                var thinMeshes = thin.Build();
+                // A stand too big for one mesh has no thin stand-in: its pieces would not match.
+                if (meshes.Count == 1 && thinMeshes.Count == 1) meshes[0].lowDetail = thinMeshes[0];
+                parts.Add(new GroundPart($"Stand_{n}", meshes, plain));
             }
         }
     }

@@ -36,6 +36,8 @@ public sealed class Mesh
     public object? BackendHandle { get; set; }
     /// <summary>The same shape in fewer triangles, which a renderer may draw while the mesh is small on screen; null when there is none.</summary>
     public Mesh? coarse { get; set; }
+    /// <summary>The same place with less in it (a stand with a thinner crowd), for a renderer asked to save work; null when there is none.</summary>
+    public Mesh? lowDetail { get; set; }
 }
 
 /// <summary>An axis-aligned box.</summary>
