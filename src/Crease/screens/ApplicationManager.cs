@@ -37,7 +37,12 @@ public sealed class ApplicationManager : Component, ILifecycleReceiver
         }
     }
 
-    public void applicationDidReceiveMemoryWarning() => Images.ReleaseAllImages();
+    public void applicationDidReceiveMemoryWarning()
+    {
+        Images.ReleaseAllImages();
+        // Low memory: the pictures kept to be shown again quickly go too.
+        Game.Current?.Resources.UnloadUnused(keepBytes: 0);
+    }
 
     /// <summary>A match in play pauses as its pause button does; on any other screen nothing happens.</summary>
     public void applicationDidEnterBackground()

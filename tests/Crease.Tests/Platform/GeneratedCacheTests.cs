@@ -110,7 +110,7 @@ public sealed class GeneratedCacheTests : IDisposable
     }
 
     [Fact]
-    public void A_level_loads_up_front_what_it_used_last_time_and_a_release_keeps_the_picture()
+    public void A_level_loads_up_front_what_it_used_last_time_and_a_release_keeps_the_picture_until_memory_runs_low()
     {
         LevelLoader.Register("CacheTestLevel", () => { });
         using (var host = Game())
@@ -124,6 +124,10 @@ public sealed class GeneratedCacheTests : IDisposable
             Resources.UnloadUnusedAssets();
             Assert.Same(picture, Load("PICTURE"));
             Assert.False(unloaded);
+            // Low memory: an unused picture goes whatever the budget.
+            host.Step(2);
+            host.Game.Resources.UnloadUnused(keepBytes: 0);
+            Assert.True(unloaded);
         }
         using (var host = Game())
         {

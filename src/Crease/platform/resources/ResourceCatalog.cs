@@ -134,17 +134,18 @@ public sealed class ResourceCatalog
 
     /// <summary>
     /// Drops textures not drawn or loaded in the last frame, oldest first, while what is loaded
-    /// takes more than <see cref="KeepBytes"/>; the ones a screen still draws are kept.
+    /// takes more than <paramref name="keepBytes"/>; the ones a screen still draws are kept.
     /// </summary>
-    public void UnloadUnused()
+    /// <param name="keepBytes">0 when memory runs low: then every unused texture goes.</param>
+    public void UnloadUnused(long keepBytes = KeepBytes)
     {
-        if (_cachedBytes <= KeepBytes) return;
+        if (_cachedBytes <= keepBytes && keepBytes > 0) return;
         int frame = Game.Current?.Clock.frameCount ?? 0;
         var unused = _cache.Where(e => e.Value is Texture2D tex && tex.LastUsedFrame < frame - 1)
             .OrderBy(e => ((Texture2D)e.Value!).LastUsedFrame).ToList();
         foreach (var (path, obj) in unused)
         {
-            if (_cachedBytes <= KeepBytes) break;
+            if (_cachedBytes <= keepBytes && keepBytes > 0) break;
             Forget(path, obj!);
             ((Texture2D)obj!).RaiseUnloaded();
         }
