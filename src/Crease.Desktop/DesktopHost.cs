@@ -207,13 +207,12 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             game.Frame(dt);
             int cover = ScreenCover.LastCovering(game.Gui.DrawList, _width, _height);
             bool showsCameras = cover < 0 && _renderer.HasCameras;
-            if (!last && _still.Skip(game.Gui.DrawList, showsCameras, _width, _height, pacer.Now))
+            // Uncapped, skipped frames would race through the game's waits: a benchmark draws every one.
+            if (!last && !_options.Benchmarking && _still.Skip(game.Gui.DrawList, showsCameras, _width, _height, pacer.Now))
             {
                 // Nothing to show that is not on screen already: the frame ends without drawing.
                 Raylib.PollInputEvents();
                 _input.Sample();
-                if (inPlay) benchmark?.Add((pacer.Now - started) * 1000.0);
-                if (benchmark is { Full: true }) break;
                 pacer.WaitForNextFrame(_sampleInput);
                 continue;
             }
