@@ -208,26 +208,25 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             int cover = ScreenCover.LastCovering(game.Gui.DrawList, _width, _height);
             bool showsCameras = cover < 0 && _renderer.HasCameras;
             // Uncapped, skipped frames would race through the game's waits: a benchmark draws every one.
-            if (!last && !_options.Benchmarking && _still.Skip(game.Gui.DrawList, showsCameras, _width, _height, pacer.Now))
-            {
+            bool still = !last && !_options.Benchmarking && _still.Skip(game.Gui.DrawList, showsCameras, _width, _height, pacer.Now);
+            if (still)
                 // Nothing to show that is not on screen already: the frame ends without drawing.
                 Raylib.PollInputEvents();
-                _input.Sample();
-                pacer.WaitForNextFrame(_sampleInput);
-                continue;
-            }
-            _renderer.DrawCameras(covered: cover >= 0);
-            _gui.Draw(game.Gui.DrawList, _width, _height, Math.Max(cover, 0));
-            if (last && _options.ScreenshotPath is { } path)
+            else
             {
-                screenshotTaken = ScreenCapture.SavePng(path, out var error);
-                if (!screenshotTaken) Report($"screenshot failed: {error}");
-                screenshotFailed = !screenshotTaken;
+                _renderer.DrawCameras(covered: cover >= 0);
+                _gui.Draw(game.Gui.DrawList, _width, _height, Math.Max(cover, 0));
+                if (last && _options.ScreenshotPath is { } path)
+                {
+                    screenshotTaken = ScreenCapture.SavePng(path, out var error);
+                    if (!screenshotTaken) Report($"screenshot failed: {error}");
+                    screenshotFailed = !screenshotTaken;
+                }
+                Raylib.EndDrawing();
+                _startup.Shown(game.Levels.loadedLevelName);
             }
-            Raylib.EndDrawing();
-            _startup.Shown(game.Levels.loadedLevelName);
             _input.Sample();
-            governor?.Add((pacer.Now - started) * 1000.0, game.Settings);
+            if (!still) governor?.Add((pacer.Now - started) * 1000.0, game.Settings);
 
             if (inPlay) benchmark?.Add((pacer.Now - started) * 1000.0);
             if (last || benchmark is { Full: true }) break;
