@@ -1,3 +1,4 @@
+using System.Runtime;
 using Crease.Platform;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -90,6 +91,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 if (r.material?.mainTexture is { } texture) _textures.Get(texture);
             }
         }
+        // Building the level left garbage (big pixel arrays among it): collected now, in the
+        // loading frame, it cannot bring a collection into the first seconds of play.
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
     }
 
     /// <summary>Builds the shaders once the window exists; false when they could not be built.</summary>
