@@ -24,6 +24,7 @@ public sealed partial class InGamecontroller
         BallsTypeList.Add(BALL_TYPE.GOOD_BALL);
         // The free hit is being bowled now, so it is used up whatever becomes of this ball.
         if (isFreeHit) isResetFreeHitFlag = true;
+        OpenScorebookBall();
     }
 
     /// <summary>The bowler starts to bowl: the delivery gets its place in the over's wicket sequence.</summary>

@@ -17,6 +17,7 @@ public sealed partial class InGamecontroller
     /// </summary>
     public void setOverDetails()
     {
+        CommitScorebookBall();
         OverExtras = 0;
         goodBallCnt = 0;
         Achievements.checkForAchievement(isPlayerBatting, CurrentMatchRuns, goodBallCnt + BallsPerOver * NoOfOversDone, WicketSequenceList);

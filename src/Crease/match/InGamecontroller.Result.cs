@@ -45,6 +45,7 @@ public sealed partial class InGamecontroller
     {
         if (MatchEnd) return;
         MatchEnd = true;
+        CommitScorebookBall();
         // A winning hit ends the match before the next recount, so its runs are charged here.
         ChargeBowler();
 

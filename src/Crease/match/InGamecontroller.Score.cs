@@ -66,6 +66,9 @@ public sealed partial class InGamecontroller
     public void resetGamestartVariables()
     {
         ForgetRecords();
+        Scorebook = new Scorebook();
+        _open = null;
+        if (GameManager.current is { } menu) menu.Scorebook = Scorebook;
         RunRate = 0;
         NoOfBallsThrown = 0;
         goodBallCnt = 0;

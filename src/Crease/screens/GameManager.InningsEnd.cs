@@ -12,9 +12,10 @@ public sealed partial class GameManager
     private void InningsEnd()
     {
         var c = InGamecontroller.SharedInstance;
-        int runs = c?.CurrentMatchRuns ?? 0;
-        int wickets = c?.WicketCount ?? 0;
-        int oversDone = c?.NoOfOversDone ?? 0;
+        var book = CurrentInningsBook;
+        int runs = book?.Runs ?? c?.CurrentMatchRuns ?? 0;
+        int wickets = book?.Wickets ?? c?.WicketCount ?? 0;
+        int oversDone = book?.CompletedOvers ?? c?.NoOfOversDone ?? 0;
         int overs = c?.TotalOversToPlay ?? PlayerPrefs.GetInt(SettingsKeys.TotalOversToPlay);
         // The sides switch only when continue is pressed, so the stored key still names the side that batted.
         string batted = TeamName(BattingTeamIndex);

@@ -97,10 +97,20 @@ public sealed partial class GameManager
         gui.EndGroup();
     }
 
-    private static void DrawFooter(InGamecontroller? c)
+    /// <summary>The innings' extras, overs and runs as the scorebook has them after the last completed ball.</summary>
+    private void DrawFooter(InGamecontroller? c)
     {
-        gui.Label(135, 525, 400, 100, c == null ? "EXTRAS : " : MatchScreenTexts.Extras(c.TotalGameExtras), 20);
-        gui.Label(450, 525, 400, 100, c == null ? "OVERS : " : MatchScreenTexts.OversLine(c.NoOfOversDone, c.goodBallCnt), 20);
-        gui.Label(750, 525, 400, 100, c == null ? "RUNS : " : MatchScreenTexts.Runs(c.CurrentMatchRuns), 20);
+        var book = CurrentInningsBook;
+        if (book == null && c == null)
+        {
+            gui.Label(135, 525, 400, 100, "EXTRAS : ", 20);
+            gui.Label(450, 525, 400, 100, "OVERS : ", 20);
+            gui.Label(750, 525, 400, 100, "RUNS : ", 20);
+            return;
+        }
+        gui.Label(135, 525, 400, 100, MatchScreenTexts.Extras(book?.Extras ?? c!.TotalGameExtras), 20);
+        gui.Label(450, 525, 400, 100, book != null ? MatchScreenTexts.OversLine(book.CompletedOvers, book.BallsOfOver)
+            : MatchScreenTexts.OversLine(c!.NoOfOversDone, c.goodBallCnt), 20);
+        gui.Label(750, 525, 400, 100, MatchScreenTexts.Runs(book?.Runs ?? c!.CurrentMatchRuns), 20);
     }
 }

@@ -1,0 +1,137 @@
+using System.Numerics;
+using Crease.Core;
+using Crease.Platform;
+using Crease.Play;
+using Crease.Screens;
+
+namespace Crease.Match;
+
+/// <summary>
+/// The scorebook's pen: a delivery is opened when the bowler runs in, its path is sampled while
+/// it is live, and when it is dead what the feeders did to the counters is written into the book
+/// as one ball.
+/// </summary>
+public sealed partial class InGamecontroller
+{
+    /// <summary>Physics steps between two samples of the ball's path, and the most samples kept.</summary>
+    public const int PathSampleSteps = 4, PathSamplesMax = 160;
+
+    /// <summary>The record of the match, ball by ball.</summary>
+    public Scorebook Scorebook = new();
+
+    private OpenBall? _open;
+    private int _pathStep;
+
+    /// <summary>A delivery in play: the records it started with, against which its outcome is read.</summary>
+    private sealed class OpenBall
+    {
+        public required BallRecord Ball;
+        public Player_Details? Striker, NonStriker;
+        public int StrikerRuns, StrikerBalls, StrikerFours, StrikerSixes, MatchRuns, Wickets, Index;
+        public bool StrikerOut, NonStrikerOut;
+        public float Farthest;
+    }
+
+    /// <summary>Whether a delivery has been opened and not yet written.</summary>
+    public bool BallInPlay => _open != null;
+
+    /// <summary>Called as the run-up begins: the ball is opened with the men at both ends and the bowler.</summary>
+    private void OpenScorebookBall()
+    {
+        if (_open != null) CommitScorebookBall();
+        EnsureScorebookInnings();
+        var batsman = BatsmanScript.SharedInstance;
+        var striker = batsman?.BatsmanObject;
+        var other = batsman?.RunnerObject;
+        var ball = new BallRecord
+        {
+            Bowler = Bowler?.PlayerId ?? -1,
+            Striker = striker?.PlayerId ?? -1,
+            NonStriker = other?.PlayerId ?? -1,
+            FreeHit = isFreeHit,
+        };
+        if (BallIndicatorScript.SharedInstance?.BallCursorTrans is { } marker)
+        {
+            var p = marker.transform.position;
+            ball.Pitched = new[] { p.X, p.Z };
+        }
+        _open = new OpenBall
+        {
+            Ball = ball,
+            Striker = striker,
+            NonStriker = other,
+            StrikerRuns = striker?.BatsmanRuns ?? 0,
+            StrikerBalls = striker?.BallsPlayed ?? 0,
+            StrikerFours = striker?.Fours ?? 0,
+            StrikerSixes = striker?.Sixes ?? 0,
+            StrikerOut = striker?.isOut ?? false,
+            NonStrikerOut = other?.isOut ?? false,
+            MatchRuns = CurrentMatchRuns,
+            Wickets = WicketCount,
+            Index = NoOfBallsThrown - 1,
+        };
+        _pathStep = 0;
+    }
+
+    /// <summary>The book has an innings for the side batting now.</summary>
+    private void EnsureScorebookInnings()
+    {
+        int number = inningChange ? 2 : 1;
+        if (Scorebook.Current?.Number == number) return;
+        var gm = GameManager.current;
+        int player = gm?.playerTeamIndex ?? -1, opponent = gm?.opponentTeamIndex ?? -1;
+        while (Scorebook.Innings.Count < number)
+            Scorebook.BeginInnings(isPlayerBatting ? player : opponent, isPlayerBatting ? opponent : player, TargetRuns);
+    }
+
+    /// <summary>The ball is dead: its outcome, read from what the feeders did, goes into the book.</summary>
+    private void CommitScorebookBall()
+    {
+        var open = _open;
+        if (open == null) return;
+        _open = null;
+        var ball = open.Ball;
+        var striker = open.Striker;
+        ball.RunsOffBat = (striker?.BatsmanRuns ?? 0) - open.StrikerRuns;
+        ball.Extras = CurrentMatchRuns - open.MatchRuns - ball.RunsOffBat;
+        ball.Faced = (striker?.BallsPlayed ?? 0) > open.StrikerBalls;
+        ball.Boundary = (striker?.Sixes ?? 0) > open.StrikerSixes ? 6 : (striker?.Fours ?? 0) > open.StrikerFours ? 4 : 0;
+        if (open.Index >= 0 && open.Index < BallsTypeList.Count) ball.Kind = BallsTypeList[open.Index];
+        if (WicketCount > open.Wickets)
+        {
+            ball.Wicket = true;
+            var gone = striker is { isOut: true } && !open.StrikerOut ? striker
+                : open.NonStriker is { isOut: true } && !open.NonStrikerOut ? open.NonStriker : striker;
+            ball.Dismissed = gone?.PlayerId ?? -1;
+            ball.WicketKind = gone?.outStatus;
+        }
+        Scorebook.Apply(ball);
+        if (Scorebook.Current is { } innings && innings.Runs != CurrentMatchRuns)
+            Log.Warn($"scorebook: innings {innings.Number} has {innings.Runs} runs, the score board {CurrentMatchRuns}");
+    }
+
+    /// <summary>Samples the live ball: its path, the stroke when the bat meets it, and how far it went.</summary>
+    public override void FixedUpdate()
+    {
+        if (_open == null || BallScript.SharedInstance is not { } ballScript) return;
+        var ball = _open.Ball;
+        var at = ballScript.transform.position;
+        if (_pathStep++ % PathSampleSteps == 0 && ball.Path.Count < PathSamplesMax) ball.Path.Add(new[] { at.X, at.Y, at.Z });
+        if (!ballScript.isHitToBat) return;
+        if (!ball.Struck)
+        {
+            var batsman = BatsmanScript.SharedInstance;
+            ball.Stroke = (batsman?.currentState ?? BATSMAN_STATES.NONE).ToString();
+            ball.Timing = ballScript.shotAccuracyType;
+            var from = batsman?.transform.position ?? at;
+            ball.From = new[] { from.X, from.Z };
+            ball.Went = new[] { at.X, at.Z };
+        }
+        float d = Vector2.Distance(new Vector2(ball.From[0], ball.From[1]), new Vector2(at.X, at.Z));
+        if (d > _open.Farthest)
+        {
+            _open.Farthest = d;
+            ball.Went = new[] { at.X, at.Z };
+        }
+    }
+}

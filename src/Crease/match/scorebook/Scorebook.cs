@@ -1,0 +1,48 @@
+namespace Crease.Match;
+
+/// <summary>
+/// The record of the match: an append-only log of every delivery and the innings built from it.
+/// The screens and charts read it; the live counters of the delivery in play are checked against it.
+/// </summary>
+public sealed class Scorebook
+{
+    public List<InningsBook> Innings { get; set; } = new();
+    public List<BallRecord> Balls { get; set; } = new();
+
+    public InningsBook? Current => Innings.Count == 0 ? null : Innings[^1];
+
+    /// <summary>Opens the next innings; a target of 0 means the side bats first.</summary>
+    public InningsBook BeginInnings(int battingTeam, int bowlingTeam, int target)
+    {
+        var innings = new InningsBook { Number = Innings.Count + 1, BattingTeam = battingTeam, BowlingTeam = bowlingTeam, Target = target };
+        Innings.Add(innings);
+        return innings;
+    }
+
+    /// <summary>Writes one delivery into the log and the current innings.</summary>
+    public void Apply(BallRecord ball)
+    {
+        var innings = Current ?? BeginInnings(-1, -1, 0);
+        ball.Innings = innings.Number;
+        Balls.Add(ball);
+        innings.Apply(ball);
+    }
+
+    /// <summary>The balls of one innings, in order.</summary>
+    public IEnumerable<BallRecord> BallsOf(int innings) => Balls.Where(b => b.Innings == innings);
+
+    /// <summary>Builds the innings again from the log alone; a saved match is checked with it.</summary>
+    public static Scorebook Replay(IEnumerable<InningsBook> innings, IEnumerable<BallRecord> balls)
+    {
+        var book = new Scorebook();
+        foreach (var i in innings) book.BeginInnings(i.BattingTeam, i.BowlingTeam, i.Target);
+        foreach (var b in balls)
+        {
+            var target = book.Innings.Find(i => i.Number == b.Innings);
+            if (target == null) continue;
+            book.Balls.Add(b);
+            target.Apply(b);
+        }
+        return book;
+    }
+}
