@@ -32,6 +32,7 @@ public static class MainMenuLevel
             TournamentMenuPanels.Build(root.transform, gm, panels);
             MatchScreenPanels.Build(root.transform, gm);
             PausePanels.Build(root.transform, gm);
+            ResumePanel.Build(root.transform, gm);
             gm.crossPromoPanel = PromotionPanel.Build(panels[0]!.transform);
         });
         // A later visit's controller removes itself; the reader serves the one that lives on.

@@ -17,7 +17,7 @@ public sealed partial class InGamecontroller
     /// </summary>
     public void setOverDetails()
     {
-        CommitScorebookBall();
+        bool ballEnded = CommitScorebookBall();
         OverExtras = 0;
         goodBallCnt = 0;
         Achievements.checkForAchievement(isPlayerBatting, CurrentMatchRuns, goodBallCnt + BallsPerOver * NoOfOversDone, WicketSequenceList);
@@ -42,6 +42,7 @@ public sealed partial class InGamecontroller
         }
 
         if (goodBallCnt >= 1) RunRate = CurrentMatchRuns / (float)(goodBallCnt + BallsPerOver * NoOfOversDone) * BallsPerOver;
+        if (ballEnded) SaveAfterBall();
     }
 
     /// <summary>Every run of the over, extras included, is charged to the bowler.</summary>

@@ -46,6 +46,7 @@ public sealed partial class InGamecontroller
         if (MatchEnd) return;
         MatchEnd = true;
         CommitScorebookBall();
+        MatchSaveFile.Delete();
         // A winning hit ends the match before the next recount, so its runs are charged here.
         ChargeBowler();
 

@@ -85,10 +85,10 @@ public sealed partial class InGamecontroller
     }
 
     /// <summary>The ball is dead: its outcome, read from what the feeders did, goes into the book.</summary>
-    private void CommitScorebookBall()
+    private bool CommitScorebookBall()
     {
         var open = _open;
-        if (open == null) return;
+        if (open == null) return false;
         _open = null;
         var ball = open.Ball;
         var striker = open.Striker;
@@ -108,6 +108,7 @@ public sealed partial class InGamecontroller
         Scorebook.Apply(ball);
         if (Scorebook.Current is { } innings && innings.Runs != CurrentMatchRuns)
             Log.Warn($"scorebook: innings {innings.Number} has {innings.Runs} runs, the score board {CurrentMatchRuns}");
+        return true;
     }
 
     /// <summary>Samples the live ball: its path, the stroke when the bat meets it, and how far it went.</summary>

@@ -68,7 +68,17 @@ public sealed partial class InGamecontroller
         _currentState = GroundViewHandler;
     }
 
-    private void GroundViewHandler() => showEntireGroundSkipBtn?.Show();
+    private void GroundViewHandler()
+    {
+        // A saved match chosen in the main menu picks up here, once every actor has started.
+        if (GameManager.current is { PendingResume: { } saved } gm)
+        {
+            gm.PendingResume = null;
+            ResumeFrom(saved);
+            return;
+        }
+        showEntireGroundSkipBtn?.Show();
+    }
 
     private void EnterToss()
     {

@@ -61,6 +61,7 @@ public sealed partial class GameManager
                 CancelPendingScreenChanges();
                 quitGamePopUp?.Hide();
                 uiComponent[0]?.Show();
+                MatchSaveFile.Delete();
                 ReturnToMainMenu();
                 break;
             default:

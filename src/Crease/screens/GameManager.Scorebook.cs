@@ -1,4 +1,6 @@
+using Crease.Core;
 using Crease.Match;
+using Crease.Platform;
 
 namespace Crease.Screens;
 
@@ -6,6 +8,8 @@ namespace Crease.Screens;
 public sealed partial class GameManager
 {
     public Scorebook? Scorebook;
+    /// <summary>The saved match to build into the match level when it starts.</summary>
+    public SavedMatch? PendingResume;
 
     /// <summary>The innings in progress, or the last one once the match is over; none before its first ball.</summary>
     public InningsBook? CurrentInningsBook =>
@@ -17,5 +21,62 @@ public sealed partial class GameManager
     {
         var side = team == playerTeamIndex ? PlayerTeam : team == opponentTeamIndex ? OpponentTeam : null;
         return side?.Find(p => p.PlayerId == id);
+    }
+
+    public Panel? resumeMatchPopUp;
+    public PanelText? resumeMatchText;
+    private SavedMatch? _offeredMatch;
+
+    /// <summary>At start-up a match left unfinished is offered for resuming; a damaged save is set aside and not offered.</summary>
+    public void OfferResume()
+    {
+        _offeredMatch = MatchSaveFile.Read();
+        if (_offeredMatch is not { } saved || resumeMatchPopUp == null) return;
+        int player = saved.PlayerBatting ? saved.PlayerTeam : saved.OpponentTeam;
+        string score = TeamTables.TEAMS[player] + " " + saved.Runs + "/" + saved.Wickets + " after " + saved.OversDone + "." +
+            saved.OverBalls.Count(t => t == BALL_TYPE.GOOD_BALL) + " overs";
+        string against = TeamTables.TEAMS[saved.PlayerTeam] + " v " + TeamTables.TEAMS[saved.OpponentTeam];
+        if (resumeMatchText != null) resumeMatchText.text = against + "\n" + score + "\nResume the match?";
+        resumeMatchPopUp.Show();
+    }
+
+    /// <summary>The question's buttons: yes plays the saved match on from its next ball, no lets it go.</summary>
+    public void ResumeMatchButton(string btnName)
+    {
+        if (btnName is not ("resumeYesBtn" or "resumeNoBtn")) return;
+        resumeMatchPopUp?.Hide();
+        var saved = _offeredMatch;
+        _offeredMatch = null;
+        PlayButtonSound();
+        if (btnName == "resumeNoBtn" || saved == null)
+        {
+            MatchSaveFile.Delete();
+            return;
+        }
+        ResumeMatch(saved);
+    }
+
+    /// <summary>Loads the match level with the saved match waiting to be built into it.</summary>
+    public void ResumeMatch(SavedMatch saved)
+    {
+        PlayerPrefs.SetInt(SettingsKeys.playerTeamIndex, saved.PlayerTeam);
+        PlayerPrefs.SetInt(SettingsKeys.opponentTeamIndex, saved.OpponentTeam);
+        PlayerPrefs.SetInt(SettingsKeys.GroundIndex, saved.Ground);
+        PlayerPrefs.SetInt(SettingsKeys.TotalOversToPlay, saved.Overs);
+        PlayerPrefs.SetInt(SettingsKeys.DifficultyIndex, saved.Difficulty);
+        PlayerPrefs.SetInt(SettingsKeys.isBattingOnly, saved.BattingOnly ? 1 : 0);
+        PlayerPrefs.SetInt(SettingsKeys.isBowlingOnly, saved.BowlingOnly ? 1 : 0);
+        PlayerPrefs.SetInt(SettingsKeys.isBattingBowling, saved.BattingBowling ? 1 : 0);
+        PlayerPrefs.SetInt(SettingsKeys.isPlayerBatting, saved.PlayerBatting ? 1 : 0);
+        isPlayingTournament = saved.Tournament;
+        playerTeamIndex = saved.PlayerTeam;
+        opponentTeamIndex = saved.OpponentTeam;
+        PlayerTeam = saved.PlayerSide;
+        OpponentTeam = saved.OpponentSide;
+        OverLimit = saved.OverLimit;
+        PendingResume = saved;
+        ShowOnly(-1);
+        GameStates.SetCurrent_State_TO(GAME_STATE.INGAME);
+        LoadLevel(Content.InGameLevel.Name);
     }
 }

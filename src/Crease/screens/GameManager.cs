@@ -51,6 +51,7 @@ public sealed partial class GameManager : Component
         RegisterGameStates();
         cancelPendingScreenChange = false;
         setGameStateAfter(GAME_STATE.MAIN_MENU, 0f);
+        OfferResume();
     }
 
     public override void OnDestroy()

@@ -26,10 +26,11 @@ public sealed class MatchRunner : IDisposable
     private INGAME_STATES _last = INGAME_STATES.NONE;
     private float _since;
 
-    public MatchRunner(int overs, string mode, bool playerBatsFirst = true, int seed = 1, int deliverySeed = 7, int ground = 0, int overLimit = 1)
+    public MatchRunner(int overs, string mode, bool playerBatsFirst = true, int seed = 1, int deliverySeed = 7, int ground = 0, int overLimit = 1,
+        string? settingsPath = null)
     {
         _deliverySeed = deliverySeed;
-        Host = TestGame.Booted(seed: seed);
+        Host = TestGame.Booted(seed: seed, settingsPath: settingsPath);
         Host.Advance(2.6f);
         Host.Step(2);
         var gm = Menu;
@@ -91,6 +92,15 @@ public sealed class MatchRunner : IDisposable
             _since = Time.time;
         }
         LongestStateSeconds = Math.Max(LongestStateSeconds, Time.time - _since);
+    }
+
+    /// <summary>Boots the game on a settings file whose folder holds a saved match, to be resumed from the main menu.</summary>
+    public MatchRunner(string settingsPath, int seed, int deliverySeed)
+    {
+        _deliverySeed = deliverySeed;
+        Host = TestGame.Booted(seed: seed, settingsPath: settingsPath);
+        Host.Advance(2.6f);
+        Host.Step(2);
     }
 
     public void Dispose() => Host.Dispose();

@@ -1,0 +1,32 @@
+using Crease.Core;
+using Crease.Platform;
+using Crease.Screens;
+
+namespace Crease.Content;
+
+/// <summary>The main menu's question when a match was left unfinished: resume it, or let it go.</summary>
+public static class ResumePanel
+{
+    // Over the main menu's panel, below the loading screen.
+    private const int Depth = 60;
+    private static readonly Rect Window = new(196, 127, 568, 386);
+    public static readonly Rect YesRect = new(320, 400, 140, 60);
+    public static readonly Rect NoRect = new(500, 400, 140, 60);
+
+    public static void Build(Transform parent, GameManager gm)
+    {
+        var obj = new GameObject("ResumeMatchPopUp", parent);
+        var p = obj.AddComponent<Panel>(x => x.depth = Depth);
+        p.Image(Window, Tex(IMAGE_TYPE.TEX_QUIT_GAME_BG));
+        p.Text(new Rect(Window.x, Window.y + 40, Window.width, 60), "MATCH IN PROGRESS", 32, Color.white);
+        gm.resumeMatchText = p.Text(new Rect(Window.x + 40, 230, Window.width - 80, 110), "", 24, Color.white);
+        p.Button(YesRect, "resumeYesBtn", Tex(IMAGE_TYPE.BTN_YES_NORMAL), Tex(IMAGE_TYPE.BTN_YES_ACTIVE), OnButton);
+        p.Button(NoRect, "resumeNoBtn", Tex(IMAGE_TYPE.BTN_NO_NORMAL), Tex(IMAGE_TYPE.BTN_NO_ACTIVE), OnButton);
+        obj.SetActive(false);
+        gm.resumeMatchPopUp = p;
+    }
+
+    private static Func<Texture2D?> Tex(IMAGE_TYPE id) => () => Images.getTexture(id);
+
+    private static void OnButton(string name) => GameManager.current?.ResumeMatchButton(name);
+}
