@@ -105,13 +105,14 @@ public sealed partial class GameManager
         }
     }
 
-    private static void FillBowlerRow(BowlerSelectPanel ui, int i, Player_Details p)
+    private void FillBowlerRow(BowlerSelectPanel ui, int i, Player_Details p)
     {
+        var f = BowlingOf(p);
         ui.bowlerNameText[i].text = MatchScreenTexts.BowlerRow(p);
-        ui.bowlerOversValueText[i].text = p.OverCount.ToString(System.Globalization.CultureInfo.InvariantCulture);
-        ui.bowlerMaidensValueText[i].text = p.Maidens.ToString();
-        ui.bowlerRunsValueText[i].text = p.BowlerRuns.ToString();
-        ui.wicketsValueText[i].text = p.Wickets.ToString();
+        ui.bowlerOversValueText[i].text = MatchScreenTexts.BowlerOvers(f.CompletedOvers, f.BallsOfOver);
+        ui.bowlerMaidensValueText[i].text = f.Maidens.ToString();
+        ui.bowlerRunsValueText[i].text = f.Runs.ToString();
+        ui.wicketsValueText[i].text = f.Wickets.ToString();
         ui.bowlerAvailable[i].visible = !p.isBowlerAvailable;
     }
 

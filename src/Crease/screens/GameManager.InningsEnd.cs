@@ -66,13 +66,14 @@ public sealed partial class GameManager
         {
             var p = playerSortedBattingTeamList[j];
             gui.Label(0, 32 * j, 200, 25, p.Name, 16);
-            gui.Label(250, 32 * j, 150, 25, p.BatsmanRuns + "(" + p.BallsPlayed + ")", 16);
+            var f = BattingOf(p);
+            gui.Label(250, 32 * j, 150, 25, f.Runs + "(" + f.Balls + ")", 16);
         }
         for (int j = 0; j < Math.Min(SummaryRows, playerSortedBowlingTeamList.Count); j++)
         {
             var p = playerSortedBowlingTeamList[j];
             gui.Label(415, 32 * j, 200, 25, p.Name, 16);
-            gui.Label(665, 32 * j, 150, 25, p.Wickets.ToString(), 16);
+            gui.Label(665, 32 * j, 150, 25, BowlingOf(p).Wickets.ToString(), 16);
         }
         gui.EndGroup();
     }

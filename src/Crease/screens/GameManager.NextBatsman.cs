@@ -82,7 +82,7 @@ public sealed partial class GameManager
     }
 
     /// <summary>Name, the out or at-the-crease markers with the status, runs and balls.</summary>
-    private static void FillBatsmanRow(BatsmanSelectPanel ui, int i, Player_Details p, string atCreaseStatus)
+    private void FillBatsmanRow(BatsmanSelectPanel ui, int i, Player_Details p, string atCreaseStatus)
     {
         ui.batsManName[i].text = MatchScreenTexts.BatsmanRow(p);
         if (p.isOut)
@@ -97,8 +97,9 @@ public sealed partial class GameManager
             ui.batsManSelection[i].visible = false;
             ui.batsmanOutStatus[i].text = atCreaseStatus;
         }
-        ui.playerRuns[i].text = p.BatsmanRuns.ToString();
-        ui.playerBalls[i].text = p.BallsPlayed.ToString();
+        var f = BattingOf(p);
+        ui.playerRuns[i].text = f.Runs.ToString();
+        ui.playerBalls[i].text = f.Balls.ToString();
     }
 
     /// <summary>The selection panels' buttons; other names do nothing.</summary>

@@ -46,9 +46,10 @@ public sealed partial class GameManager
             gui.Label(64, yk, 200, 75, p.Name, 14);
             // Still to come in: a name and no figures.
             if (p.isAvailable) continue;
-            gui.Label(420, yk, 175, 75, p.outStatus ?? "", 14);
-            gui.Label(672, yk, 175, 75, p.BatsmanRuns.ToString(), 14);
-            gui.Label(777, yk, 175, 75, p.BallsPlayed.ToString(), 14);
+            var f = BattingOf(p);
+            gui.Label(420, yk, 175, 75, f.HowOut, 14);
+            gui.Label(672, yk, 175, 75, f.Runs.ToString(), 14);
+            gui.Label(777, yk, 175, 75, f.Balls.ToString(), 14);
         }
         if (gui.Button(7, 577, 228, 65, IMAGE_TYPE.BTN_SCOREBOARD_BOWLING_NORMAL, IMAGE_TYPE.BTN_SCOREBOARD_BOWLING_ACTIVE))
             battingScoreBoard = false;
@@ -65,10 +66,11 @@ public sealed partial class GameManager
             float yk = RowTop(k);
             gui.Label(64, yk, 200, 75, p.Name, 14);
             if (!p.HasBowled) continue;
-            gui.Label(420, yk, 75, 75, MatchScreenTexts.BowlerOvers(p.OverCount, p.goodBallsThrown), 14);
-            gui.Label(540, yk, 75, 75, p.Maidens.ToString(), 14);
-            gui.Label(655, yk, 175, 75, p.BowlerRuns.ToString(), 14);
-            gui.Label(765, yk, 175, 75, p.Wickets.ToString(), 14);
+            var f = BowlingOf(p);
+            gui.Label(420, yk, 75, 75, MatchScreenTexts.BowlerOvers(f.CompletedOvers, f.BallsOfOver), 14);
+            gui.Label(540, yk, 75, 75, f.Maidens.ToString(), 14);
+            gui.Label(655, yk, 175, 75, f.Runs.ToString(), 14);
+            gui.Label(765, yk, 175, 75, f.Wickets.ToString(), 14);
         }
         if (gui.Button(7, 577, 228, 65, IMAGE_TYPE.BTN_SCOREBOARD_BATTING_NORMAL, IMAGE_TYPE.BTN_SCOREBOARD_BATTING_ACTIVE))
             battingScoreBoard = true;

@@ -16,6 +16,33 @@ public sealed partial class GameManager
         Scorebook?.Current is { } innings && (InGamecontroller.SharedInstance is not { } c || innings.Number == (c.inningChange ? 2 : 1))
             ? innings : null;
 
+    /// <summary>
+    /// A batsman's figures in the innings in progress as the scorebook has them; a man the book
+    /// has not seen yet (still to come in, or in but yet to face) shows his record's figures.
+    /// </summary>
+    public BattingFigures BattingOf(Player_Details p) =>
+        CurrentInningsBook?.BatsmanOf(p.PlayerId) is { } f && Batting(p)
+            ? f
+            : new BattingFigures { Player = p.PlayerId, Runs = p.BatsmanRuns, Balls = p.BallsPlayed, Fours = p.Fours, Sixes = p.Sixes, Out = p.isOut, HowOut = p.outStatus ?? "" };
+
+    /// <summary>A bowler's figures in the innings in progress as the scorebook has them, or his record's before his first ball.</summary>
+    public BowlingFigures BowlingOf(Player_Details p) =>
+        CurrentInningsBook?.BowlerOf(p.PlayerId) is { } f && !Batting(p)
+            ? f
+            : new BowlingFigures
+            {
+                Player = p.PlayerId, Runs = p.BowlerRuns, Wickets = p.Wickets, Maidens = p.Maidens, Extras = p.BowlerExtras,
+                LegalBalls = (int)p.OverCount * InGamecontroller.BallsPerOver + p.goodBallsThrown,
+            };
+
+    /// <summary>Whether the player's side is the one batting in the innings in progress.</summary>
+    private bool Batting(Player_Details p)
+    {
+        var book = CurrentInningsBook;
+        var side = book == null ? null : book.BattingTeam == playerTeamIndex ? PlayerTeam : book.BattingTeam == opponentTeamIndex ? OpponentTeam : null;
+        return side != null && side.Contains(p);
+    }
+
     /// <summary>A player's record on one side by the scorebook's id.</summary>
     public Player_Details? PlayerOf(int team, int id)
     {
