@@ -12,6 +12,7 @@ public static class Program
         ("ball", "[--drag D] [--angular-drag A] [--bounce B] [--friction F] [--speed S]", BallLab.Run),
         ("simulate", SimulateLab.Usage, SimulateLab.Run),
         ("tournament", "N", TournamentLab.Run),
+        ("charts", "OUTDIR [--seed S] [--overs N]", ChartsLab.Run),
         ("shots", "N [--seed S] [--shots A,B] [--timing A,B] [--difficulty D,D] [--loft 0,1] [--fielders]", ShotsLab.Run),
         ("fielding", "N [SEED]", FieldingLab.Run),
         ("gaits", "", GaitLab.Run),

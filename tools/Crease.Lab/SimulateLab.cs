@@ -24,11 +24,12 @@ public static class SimulateLab
     private const float SecondsPerOver = 600f;
     private static readonly QuickMatchMode[] Modes = { QuickMatchMode.BattingBowling, QuickMatchMode.BattingOnly, QuickMatchMode.BowlingOnly };
     private static readonly int[] Overs = { 3, 5 };
-    public const string Usage = "N [--overs O] [--difficulty D] [--mode BattingBowling|BattingOnly|BowlingOnly] [--skill S] [--from K]";
+    public const string Usage = "N [--overs O] [--difficulty D] [--mode BattingBowling|BattingOnly|BowlingOnly] [--skill S] [--from K] [--scorebook]";
 
     public static int Run(string[] args)
     {
-        if (!Options.TryParse(args, out var o))
+        bool printBooks = args.Contains("--scorebook");
+        if (!Options.TryParse(args.Where(a => a != "--scorebook").ToArray(), out var o))
         {
             Console.Error.WriteLine("usage: simulate " + Usage);
             return 2;
@@ -40,6 +41,7 @@ public static class SimulateLab
             var r = Play(k, o.Choices(k), o.Skill(k));
             results.Add(r);
             Console.WriteLine(r.Line);
+            if (printBooks && r.Book != null) ScorebookPrint.Write(r.Book, r.Menu, Console.Out);
         }
         Console.WriteLine(Summary(results));
         return results.All(r => r.Completed) ? 0 : 1;
@@ -189,6 +191,8 @@ public static class SimulateLab
         public string? Exception;
         public float MaxStateSeconds;
         public double WallSeconds;
+        public Scorebook? Book;
+        public GameManager? Menu;
         public readonly List<Innings> Innings = new();
         private string _result = "none";
         private Innings _live = new(false, 0, 0, 0, 0, 0, 0);
@@ -211,6 +215,8 @@ public static class SimulateLab
         public void Finish(GameManager? gm)
         {
             Completed = true;
+            Book = gm?.Scorebook;
+            Menu = gm;
             Innings.Add(_live with { Runs = gm?.CurrentMatchRuns ?? _live.Runs, Wickets = gm?.WicketCount ?? _live.Wickets });
             _result = gm == null ? "none" : gm.isMatchDraw ? "tie" : gm.isPlayerTeamWin ? "won" : "lost";
         }

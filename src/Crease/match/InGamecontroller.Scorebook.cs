@@ -14,7 +14,7 @@ namespace Crease.Match;
 public sealed partial class InGamecontroller
 {
     /// <summary>Physics steps between two samples of the ball's path, and the most samples kept.</summary>
-    public const int PathSampleSteps = 4, PathSamplesMax = 160;
+    public const int PathSampleSteps = 8, PathSamplesMax = 64;
 
     /// <summary>The record of the match, ball by ball.</summary>
     public Scorebook Scorebook = new();
@@ -111,13 +111,16 @@ public sealed partial class InGamecontroller
         return true;
     }
 
+    /// <summary>A coordinate to the centimetre: finer says nothing a chart can show, and the save stays small.</summary>
+    private static float Centimetres(float metres) => MathF.Round(metres * 100f) / 100f;
+
     /// <summary>Samples the live ball: its path, the stroke when the bat meets it, and how far it went.</summary>
     public override void FixedUpdate()
     {
         if (_open == null || BallScript.SharedInstance is not { } ballScript) return;
         var ball = _open.Ball;
         var at = ballScript.transform.position;
-        if (_pathStep++ % PathSampleSteps == 0 && ball.Path.Count < PathSamplesMax) ball.Path.Add(new[] { at.X, at.Y, at.Z });
+        if (_pathStep++ % PathSampleSteps == 0 && ball.Path.Count < PathSamplesMax) ball.Path.Add(new[] { Centimetres(at.X), Centimetres(at.Y), Centimetres(at.Z) });
         if (!ballScript.isHitToBat) return;
         if (!ball.Struck)
         {

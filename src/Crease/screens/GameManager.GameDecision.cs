@@ -14,7 +14,8 @@ public sealed partial class GameManager
     {
         bool final = IsTournamentFinal;
         gui.DrawTexture(0, 0, 960, 640, IMAGE_TYPE.TEX_COMMON_WIN_SCREEN);
-        if (isMatchDraw) gui.DrawTexture(0, 0, 960, 640, IMAGE_TYPE.TEX_MATCH_TIE);
+        if (resultCharts) DrawChartPage(ChartInnings);
+        else if (isMatchDraw) gui.DrawTexture(0, 0, 960, 640, IMAGE_TYPE.TEX_MATCH_TIE);
         else if (isPlayerTeamWin)
         {
             if (final) gui.DrawTexture(0, 0, 960, 640, IMAGE_TYPE.TEX_TOURNAMENT_YOU_WIN);
@@ -36,7 +37,12 @@ public sealed partial class GameManager
 
         DrawTournamentNotice();
 
-        if (gui.Button(8, 580, 116, 53, IMAGE_TYPE.BTN_SKIP_NORMAL, IMAGE_TYPE.BTN_SKIP_ACTIVE)) LeaveDecisionScreen();
+        if (ChartsToggle(ResultChartsButton, resultCharts)) resultCharts = !resultCharts;
+        if (gui.Button(8, 580, 116, 53, IMAGE_TYPE.BTN_SKIP_NORMAL, IMAGE_TYPE.BTN_SKIP_ACTIVE))
+        {
+            LeaveCharts();
+            LeaveDecisionScreen();
+        }
     }
 
     private void LeaveDecisionScreen()

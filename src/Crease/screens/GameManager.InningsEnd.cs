@@ -31,22 +31,26 @@ public sealed partial class GameManager
         gui.DrawTexture(42, 67, 870, 501, IMAGE_TYPE.TEX_END_INNINGS_SCREEN);
         gui.Label(350, 80, 235, 32, "END OF INNINGS", 24);
 
-        gui.Label(65, 145, 400, 30, " " + overs + " Overs Match At " + GroundName(), 18);
-        gui.Label(65, 205, 650, 35, "  " + batted + "  " + runs + "/" + wickets + " of  " + oversDone + "  overs", 22);
-        gui.Label(83, 245, 400, 35, "R/R :  " + MatchScreenTexts.RunRate(runs, overs), 18);
-        gui.Label(380, 265, 100, 35, "R(B)", 16);
-        gui.Label(795, 265, 100, 35, "W", 16);
-
-        DrawInningsSummaries();
-
-        gui.Label(85, 420, 400, 35, chasing + "  0/0 of " + overs + " overs", 20);
-        gui.Label(84, 455, 400, 35, "Required R/R : " + MatchScreenTexts.RunRate(runs + 1, overs), 18);
+        if (inningsEndCharts) DrawChartPage(ChartInnings);
+        else
+        {
+            gui.Label(65, 145, 400, 30, " " + overs + " Overs Match At " + GroundName(), 18);
+            gui.Label(65, 205, 650, 35, "  " + batted + "  " + runs + "/" + wickets + " of  " + oversDone + "  overs", 22);
+            gui.Label(83, 245, 400, 35, "R/R :  " + MatchScreenTexts.RunRate(runs, overs), 18);
+            gui.Label(380, 265, 100, 35, "R(B)", 16);
+            gui.Label(795, 265, 100, 35, "W", 16);
+            DrawInningsSummaries();
+            gui.Label(85, 420, 400, 35, chasing + "  0/0 of " + overs + " overs", 20);
+            gui.Label(84, 455, 400, 35, "Required R/R : " + MatchScreenTexts.RunRate(runs + 1, overs), 18);
+        }
         gui.Label(85, 512, 600, 35, " " + chasing + " Need " + (runs + 1) + " Runs to Win", 20);
+        if (ChartsToggle(InningsChartsButton, inningsEndCharts)) inningsEndCharts = !inningsEndCharts;
 
         if (gui.Button(632, 583, 261, 58, IMAGE_TYPE.BTN_INNINGS_CONTINUE_NORMAL, IMAGE_TYPE.BTN_INNINGS_CONTINUE_ACTIVE))
         {
             playerSortedBattingTeamList = null;
             playerSortedBowlingTeamList = null;
+            LeaveCharts();
             c?.SetInningEndVariables();
         }
     }

@@ -20,13 +20,20 @@ public sealed partial class GameManager
         int bowlingTeam = playerBats ? opponentTeamIndex : playerTeamIndex;
 
         gui.DrawTexture(0, 0, 960, 640, IMAGE_TYPE.TEX_SCOREBOARD_BG);
-        if (battingScoreBoard) DrawBattingCard(TempBattingTeam, battingTeam);
+        if (scoreBoardCharts)
+        {
+            DrawCardHeader(battingTeam, "Charts");
+            DrawChartPage(ChartInnings);
+        }
+        else if (battingScoreBoard) DrawBattingCard(TempBattingTeam, battingTeam);
         else DrawBowlingCard(TempBowlingTeam, bowlingTeam);
+        if (ChartsToggle(ChartsButton, scoreBoardCharts)) scoreBoardCharts = !scoreBoardCharts;
 
         if (gui.Button(730, 577, 228, 65, IMAGE_TYPE.BTN_SCOREBOARD_BACK_NORMAL, IMAGE_TYPE.BTN_SCOREBOARD_BACK_ACTIVE))
         {
             TempBattingTeam = null;
             TempBowlingTeam = null;
+            LeaveCharts();
             GameStates.SetCurrent_State_TO(GAME_STATE.PAUSE_MENU);
             pausePopUp?.Show();
             return;

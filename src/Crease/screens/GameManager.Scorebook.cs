@@ -1,3 +1,4 @@
+using Crease.Content;
 using Crease.Core;
 using Crease.Match;
 using Crease.Platform;
@@ -8,6 +9,12 @@ namespace Crease.Screens;
 public sealed partial class GameManager
 {
     public Scorebook? Scorebook;
+    /// <summary>The chart page is up in place of the scorecard's cards, the innings summary's figures or the result's picture.</summary>
+    public bool scoreBoardCharts, inningsEndCharts, resultCharts;
+    private readonly ChartPage _chartPage = new();
+    public static readonly Rect ChartsButton = new(366, 577, 228, 65);
+    public static readonly Rect InningsChartsButton = new(75, 583, 261, 58);
+    public static readonly Rect ResultChartsButton = new(724, 577, 228, 65);
     /// <summary>The saved match to build into the match level when it starts.</summary>
     public SavedMatch? PendingResume;
 
@@ -105,5 +112,33 @@ public sealed partial class GameManager
         ShowOnly(-1);
         GameStates.SetCurrent_State_TO(GAME_STATE.INGAME);
         LoadLevel(Content.InGameLevel.Name);
+    }
+
+    /// <summary>The chart page of one innings of the match's book.</summary>
+    private void DrawChartPage(int innings)
+    {
+        int overs = InGamecontroller.SharedInstance?.TotalOversToPlay ?? PlayerPrefs.GetInt(SettingsKeys.TotalOversToPlay);
+        _chartPage.Draw(Scorebook, innings, overs);
+    }
+
+    /// <summary>The innings the charts show: the one in progress, or the last one played.</summary>
+    private int ChartInnings => CurrentInningsBook?.Number ?? Scorebook?.Current?.Number ?? 1;
+
+    /// <summary>A toggle between a screen's own page and its charts.</summary>
+    private static bool ChartsToggle(Rect r, bool showing)
+    {
+        if (showing) return gui.Button(r.x, r.y, r.width, r.height, IMAGE_TYPE.BTN_SCOREBOARD_BACK_NORMAL, IMAGE_TYPE.BTN_SCOREBOARD_BACK_ACTIVE);
+        var (normal, active) = ScorebookCharts.ChartsButtonFaces;
+        ChartsButtonStyle.normal.background = normal;
+        ChartsButtonStyle.active.background = active;
+        return gui.Button(r.x, r.y, r.width, r.height, "", ChartsButtonStyle);
+    }
+
+    private static readonly GUIStyle ChartsButtonStyle = new();
+
+    private void LeaveCharts()
+    {
+        scoreBoardCharts = inningsEndCharts = resultCharts = false;
+        _chartPage.Release();
     }
 }
