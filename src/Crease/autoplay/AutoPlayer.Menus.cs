@@ -43,8 +43,8 @@ public sealed partial class AutoPlayer
         switch (GameStates.currentState)
         {
             case GAME_STATE.MAIN_MENU when Application.loadedLevelName == Content.MainMenuLevel.Name:
-                // A notice over the menu is answered first.
-                if (!(PressIfShown("laterBtn") || PressIfShown("comingSoonBackBtn"))) Press("quickMatchBtn");
+                // A notice over the menu is answered first; a match left unfinished is played on.
+                if (!(PressIfShown("resumeYesBtn") || PressIfShown("laterBtn") || PressIfShown("comingSoonBackBtn"))) Press("quickMatchBtn");
                 return true;
             case GAME_STATE.SELECT_TEAM:
                 // The player's arrows skip the opponent's team, so the opponent moves off it first.
@@ -69,6 +69,7 @@ public sealed partial class AutoPlayer
                 return true;
             case GAME_STATE.GAME_DECISION when _leaveResult:
                 _leaveResult = false;
+                LookAtCharts(GameManager.ResultChartsButton);
                 _hand.Tap(SkipRect, 30);
                 return true;
             default:

@@ -73,6 +73,7 @@ public sealed partial class AutoPlayer
                 return;
             case GAME_STATE.INNINGS_END:
                 _hand.Wait(60);
+                LookAtCharts(GameManager.InningsChartsButton);
                 _hand.Tap(InningsContinue, 30);
                 return;
             case GAME_STATE.GAME_DECISION:
@@ -86,6 +87,13 @@ public sealed partial class AutoPlayer
                 _hand.Wait(10);
                 return;
         }
+    }
+
+    /// <summary>A look at the screen's charts, then back to its own page.</summary>
+    private void LookAtCharts(Rect toggle)
+    {
+        _hand.Tap(toggle, 60);
+        _hand.Tap(toggle, 30);
     }
 
     private void PickRow(int row)

@@ -69,8 +69,13 @@ public class ScorebookTests
     public void In_a_whole_match_the_batsmen_and_extras_make_the_total_of_each_innings(string mode, bool playerBatsFirst, int seed)
     {
         using var run = new MatchRunner(overs: 2, mode, playerBatsFirst, seed: seed, deliverySeed: seed);
+        bool sawCharts = false;
+        run.OnStep = () => sawCharts |= run.Menu.inningsEndCharts;
         Assert.True(run.PlayToEnd());
         var gm = run.Menu;
+        // The built-in player looks at the innings' charts and comes back to the summary to go on.
+        Assert.Equal(mode == "both", sawCharts);
+        Assert.False(gm.inningsEndCharts);
         var book = gm.Scorebook!;
         Assert.Equal(mode == "both" ? 2 : 1, book.Innings.Count);
         foreach (var innings in book.Innings)
