@@ -17,9 +17,9 @@ public static class ResumePanel
     {
         var obj = new GameObject("ResumeMatchPopUp", parent);
         var p = obj.AddComponent<Panel>(x => x.depth = Depth);
-        p.Image(Window, Tex(IMAGE_TYPE.TEX_QUIT_GAME_BG));
-        p.Text(new Rect(Window.x, Window.y + 40, Window.width, 60), "MATCH IN PROGRESS", 32, Color.white);
-        gm.resumeMatchText = p.Text(new Rect(Window.x + 40, 230, Window.width - 80, 110), "", 24, Color.white);
+        p.Image(Window, Tex(IMAGE_TYPE.TEX_PAUSE_MENU_BG));
+        p.Text(new Rect(Window.x, Window.y + 36, Window.width, 56), "MATCH IN PROGRESS", 32, MenuColours.GoldLight);
+        gm.resumeMatchText = p.Text(new Rect(Window.x + 40, Window.y + 110, Window.width - 80, 130), "", 22, Color.white);
         p.Button(YesRect, "resumeYesBtn", Tex(IMAGE_TYPE.BTN_YES_NORMAL), Tex(IMAGE_TYPE.BTN_YES_ACTIVE), OnButton);
         p.Button(NoRect, "resumeNoBtn", Tex(IMAGE_TYPE.BTN_NO_NORMAL), Tex(IMAGE_TYPE.BTN_NO_ACTIVE), OnButton);
         obj.SetActive(false);

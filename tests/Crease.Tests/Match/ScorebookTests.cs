@@ -94,3 +94,35 @@ public class ScorebookTests
             Assert.Equal(batting.Find(p => p.PlayerId == b.Player)!.BatsmanRuns, b.Runs);
     }
 }
+
+/// <summary>The scorecard's chart page, reached from its cards and left again.</summary>
+public class ScorecardChartsTests
+{
+    [Fact]
+    public void The_scorecard_turns_to_its_charts_and_back_and_its_back_button_still_returns_to_the_pause_menu()
+    {
+        using var rig = MatchRig.Screens(playerBats: true).StartInnings();
+        rig.Bowl("1 4 . 6 2 .");
+        GameStates.SetCurrent_State_TO(GAME_STATE.SCORE_BOARD);
+        rig.Host.Step();
+        string[] Labels() => rig.Host.Game.Gui.Offered.Where(o => !o.isButton).Select(o => o.label).ToArray();
+        Assert.Contains("Batting", Labels());
+
+        rig.Host.Tap(Crease.Screens.GameManager.ChartsButton);
+        rig.Host.Step();
+        Assert.True(rig.Menu.scoreBoardCharts);
+        Assert.Contains("Charts", Labels());
+        Assert.DoesNotContain("Batting", Labels());
+        Assert.Contains("RUNS : 13", Labels());
+
+        rig.Host.Tap(Crease.Screens.GameManager.ChartsButton);
+        rig.Host.Step();
+        Assert.False(rig.Menu.scoreBoardCharts);
+        Assert.Contains("Batting", Labels());
+
+        rig.Host.Tap(Crease.Screens.GameManager.ChartsButton);
+        rig.Host.Tap(new Crease.Platform.Rect(730, 577, 228, 65));
+        Assert.Equal(GAME_STATE.PAUSE_MENU, GameStates.currentState);
+        Assert.False(rig.Menu.scoreBoardCharts);
+    }
+}
