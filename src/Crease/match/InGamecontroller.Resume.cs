@@ -100,13 +100,22 @@ public sealed partial class InGamecontroller
         NoOfBallsThrown = BallsTypeList.Count;
         Scorebook = saved.Book;
         _open = null;
-        showPlayerSelectScreenAtStart = false;
+        // Until the saved men are at the crease the guard stance must not take anyone in.
+        showPlayerSelectScreenAtStart = true;
         MatchEnd = false;
 
-        setTeamTextures();
-        ActivateBatsMen();
         var batting = isPlayerBatting ? gm?.PlayerTeam : gm?.OpponentTeam;
         var bowling = isPlayerBatting ? gm?.OpponentTeam : gm?.PlayerTeam;
+        // The menu's picks name the men at the crease and the bowler, so the guard stance taken
+        // as the bodies come on reads the saved ones and marks nobody else as in.
+        if (gm != null && batting != null && bowling != null)
+        {
+            gm.BatsManIndex = batting.FindIndex(p => p.PlayerId == saved.Striker);
+            gm.RunnerIndex = batting.FindIndex(p => p.PlayerId == saved.NonStriker);
+            gm.BowlerIndex = bowling.FindIndex(p => p.PlayerId == saved.Bowler);
+        }
+        setTeamTextures();
+        ActivateBatsMen();
         if (BatsmanScript.SharedInstance is { } batsman)
         {
             batsman.BatsmanObject = batting?.Find(p => p.PlayerId == saved.Striker);
@@ -121,6 +130,7 @@ public sealed partial class InGamecontroller
             bowlerScript.bowlerRunsAtStartOfOver = saved.BowlerRunsAtStartOfOver;
             if (bowlerScript.BowlerObject is { } b) bowlerScript.SetBowlerType(b.BowlerBowlingType);
         }
+        showPlayerSelectScreenAtStart = false;
         Log.Info($"match: resumed at {CurrentMatchRuns}/{WicketCount} after {NoOfOversDone}.{BallsTypeList.Count(t => t == BALL_TYPE.GOOD_BALL)} overs, innings {(inningChange ? 2 : 1)}");
 
         CheckGameStatus();

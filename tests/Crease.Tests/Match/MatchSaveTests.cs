@@ -91,3 +91,84 @@ public sealed class MatchSaveTests : IDisposable
         Assert.Contains(lines, l => l.Contains("cannot be resumed"));
     }
 }
+
+/// <summary>A scripted match saved between two balls and built again in a fresh game finishes with the same scorecard as straight through.</summary>
+public class ResumedScorecardTests
+{
+    private const string FirstInnings = "1 4 wd . 2 b  . 1 nb 6 . 3 2";
+    private const string SecondInningsBeforeQuit = "2 . 4 1 nb";
+    private const string SecondInningsAfterQuit = "4 . 2c  1 . 6 4 wdnb 2 . 1";
+
+    private static MatchRig PlayTo(string secondInnings, MatchRig? resumed = null)
+    {
+        var rig = resumed ?? MatchRig.Rules(overs: 2).StartInnings();
+        if (resumed == null)
+        {
+            rig.Bowl(FirstInnings);
+            rig.Match.SetInningEndVariables();
+            rig.StartInnings();
+        }
+        rig.Bowl(secondInnings);
+        return rig;
+    }
+
+    private static string Scorecard(MatchRig rig) => System.Text.Json.JsonSerializer.Serialize(new
+    {
+        innings = rig.Match.Scorebook.Innings,
+        player = rig.Menu.PlayerTeam.Select(p => (p.BatsmanRuns, p.BallsPlayed, p.isOut, p.outStatus, p.BowlerRuns, p.Wickets, p.Maidens, p.OverCount)),
+        opponent = rig.Menu.OpponentTeam.Select(p => (p.BatsmanRuns, p.BallsPlayed, p.isOut, p.outStatus, p.BowlerRuns, p.Wickets, p.Maidens, p.OverCount)),
+        result = (rig.Match.MatchEnd, rig.Match.isPlayerTeamWin, rig.Match.isMatchDraw, rig.Match.CurrentMatchRuns, rig.Match.WicketCount, rig.Match.TargetRuns),
+    }, new System.Text.Json.JsonSerializerOptions { IncludeFields = true });
+
+    [Fact]
+    public void The_match_saved_with_a_free_hit_to_come_and_resumed_in_a_new_game_ends_as_the_one_played_straight_through()
+    {
+        string straight;
+        using (var rig = PlayTo(SecondInningsBeforeQuit + " " + SecondInningsAfterQuit)) straight = Scorecard(rig);
+
+        string saved;
+        using (var rig = PlayTo(SecondInningsBeforeQuit))
+        {
+            Assert.True(rig.Match.isFreeHit);
+            saved = rig.Match.SaveNow().ToJson();
+        }
+
+        using var fresh = MatchRig.Rules(overs: 2);
+        var match = SavedMatch.FromJson(saved, out var problem);
+        Assert.Null(problem);
+        fresh.Match.ResumeFrom(match!);
+        Assert.True(fresh.Match.isFreeHit);
+        Assert.True(fresh.Match.inningChange);
+        Assert.Equal(INGAME_STATES.SHOW_PITCH, fresh.Match.currentState);
+        using var resumed = PlayTo(SecondInningsAfterQuit, fresh);
+        Assert.Equal(straight, Scorecard(resumed));
+    }
+
+    [Fact]
+    public void The_match_saved_as_a_caught_batsman_walks_off_resumes_with_him_out_and_the_next_man_in()
+    {
+        string straight;
+        using (var rig = PlayTo(SecondInningsBeforeQuit + " 4 . 2c 1 . 6 4 wdnb 2 . 1")) straight = Scorecard(rig);
+
+        string saved;
+        using (var rig = PlayTo(SecondInningsBeforeQuit + " 4 ."))
+        {
+            // The wicket's recount saves the match before the next batsman is chosen.
+            rig.Deliver("2c");
+            rig.Match.setOverDetails();
+            saved = rig.Match.SaveNow().ToJson();
+        }
+
+        using var fresh = MatchRig.Rules(overs: 2);
+        fresh.Match.ResumeFrom(SavedMatch.FromJson(saved, out _)!);
+        var caught = fresh.Batsman.BatsmanObject!;
+        Assert.Equal(("Caught out", true), (caught.outStatus, caught.isOut));
+        Assert.Equal(INGAME_STATES.BATSMAN_EXIT_GROUND, fresh.Match.currentState);
+        // Nobody else was taken in by the guard stance: one man out, one at the other end.
+        Assert.Equal(2, fresh.BattingSide.Count(p => !p.isAvailable));
+        fresh.AfterDelivery();
+        Assert.NotSame(caught, fresh.Batsman.BatsmanObject);
+        using var resumed = PlayTo("1 . 6 4 wdnb 2 . 1", fresh);
+        Assert.Equal(straight, Scorecard(resumed));
+    }
+}
