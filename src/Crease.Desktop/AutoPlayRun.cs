@@ -29,18 +29,18 @@ internal sealed class AutoPlayRun
     private string? _result;
 
     /// <param name="menus">The choices to make on the quick-match panels, or null when the match is already under way.</param>
-    public AutoPlayRun(int skill, int seed, MenuChoiceSpec? menus = null, int matches = 1)
+    public AutoPlayRun(int skill, int seed, AutoPlayInput input, MenuChoiceSpec? menus = null, int matches = 1)
     {
-        _player = new AutoPlayer(skill, seed);
+        _player = new AutoPlayer(skill, seed, input);
         _throughMenus = menus != null;
         _matches = Math.Max(1, matches);
         if (menus != null) _player.PlayThroughMenus(menus);
     }
 
     /// <summary>A whole tournament through the menus, with a team drawn from the seed; over when it has ended and the main menu is back.</summary>
-    public static AutoPlayRun Tournament(int skill, int seed)
+    public static AutoPlayRun Tournament(int skill, int seed, AutoPlayInput input)
     {
-        var run = new AutoPlayRun(skill, seed) { _tournament = true };
+        var run = new AutoPlayRun(skill, seed, input) { _tournament = true };
         run._player.PlaysTournament = true;
         run._player.TournamentTeam = Math.Abs(seed) % TeamTables.TEAMS.Length;
         return run;

@@ -58,7 +58,8 @@ internal sealed class CameraPass
         _sky = sky;
     }
 
-    public void Draw(Camera camera, SceneSnapshot frame, int renderWidth, int renderHeight)
+    /// <summary>Draws one camera into its part of the box at (<paramref name="boxX"/>, <paramref name="boxY"/>) in GL's window pixels.</summary>
+    public void Draw(Camera camera, SceneSnapshot frame, int boxX, int boxY, int renderWidth, int renderHeight)
     {
         var r = camera.rect;
         int x0 = Math.Clamp((int)MathF.Round(r.x * renderWidth), 0, renderWidth);
@@ -67,9 +68,9 @@ internal sealed class CameraPass
         int y1 = Math.Clamp((int)MathF.Round((r.y + r.height) * renderHeight), 0, renderHeight);
         if (x1 <= x0 || y1 <= y0) return;
 
-        Rlgl.Viewport(x0, y0, x1 - x0, y1 - y0);
+        Rlgl.Viewport(boxX + x0, boxY + y0, x1 - x0, y1 - y0);
         Rlgl.EnableScissorTest();
-        Rlgl.Scissor(x0, y0, x1 - x0, y1 - y0);
+        Rlgl.Scissor(boxX + x0, boxY + y0, x1 - x0, y1 - y0);
         var view = new CameraView(camera, (x1 - x0) / (float)(y1 - y0));
         Sort(camera, view, frame.Items, y1 - y0);
         // Every camera clears the depth of its own viewport, so one that only clears depth and has

@@ -16,8 +16,8 @@ public static class CommandLine
 {
     public static readonly IReadOnlyList<CommandLineOption> Options = new[]
     {
-        CommandLineOption.Int("--width", "W", "window width in pixels (default 1200)", (o, v) => o.Width = v, 200, 16384),
-        CommandLineOption.Int("--height", "H", "window height in pixels (default 800)", (o, v) => o.Height = v, 150, 16384),
+        CommandLineOption.Int("--width", "W", "window width in pixels (default 1200)", (o, v) => { o.Width = v; o.SizeGiven = true; }, 200, 16384),
+        CommandLineOption.Int("--height", "H", "window height in pixels (default 800)", (o, v) => { o.Height = v; o.SizeGiven = true; }, 150, 16384),
         CommandLineOption.Flag("--fullscreen", "fill the monitor with a borderless window", o => o.Fullscreen = true),
         CommandLineOption.Text("--settings", "PATH", "settings file to use instead of the usual one", (o, v) => o.SettingsPath = v),
         CommandLineOption.Int("--seed", "N", "seed of the game's random draws, for a repeatable run", (o, v) => o.Seed = v),
@@ -29,6 +29,13 @@ public static class CommandLine
         CommandLineOption.Flag("--quick-match", "straight into a match on the stored choices (or the defaults), skipping the menus", o => o.QuickMatch = true),
         CommandLineOption.Flag("--autoplay", "the built-in player plays the player's side; the game exits with the result (or fails when stuck)", o => o.AutoPlay = true),
         CommandLineOption.Flag("--tournament", "with --autoplay: play a whole tournament through the menus, then exit with how it ended", o => o.Tournament = true),
+        new CommandLineOption("--autoplay-input", "DEVICE", "with --autoplay: play with the mouse (default), the keyboard (keys) or a game pad (pad)", (o, v) =>
+        {
+            if (!Enum.TryParse<Crease.AutoPlay.AutoPlayInput>(v, ignoreCase: true, out var device) || !Enum.IsDefined(device))
+                return $"--autoplay-input expects mouse, keys or pad, not '{v}'";
+            o.AutoPlayInput = device;
+            return null;
+        }),
         CommandLineOption.Int("--skill", "N", "with --autoplay: the built-in player's skill, 0 to 2 (default 1)", (o, v) => o.AutoPlaySkill = v, 0, 2),
         CommandLineOption.Text("--autoplay-choices", "T,O,G,OV,D,M", "with --autoplay: team, opponent, ground (names or indices), overs, difficulty (0-2 or easy/medium/hard), mode (batting, bowling, both); empty fields are drawn", (o, v) => o.AutoPlayChoices = v),
         CommandLineOption.Int("--matches", "N", "with --autoplay: matches to play through the menus in a row (default 1)", (o, v) => o.Matches = v, 1, 1000),

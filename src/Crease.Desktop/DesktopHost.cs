@@ -38,7 +38,9 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     private IAudioDevice _audio = SilentAudioDevice.Instance;
     private Game? _game;
     private bool _windowOpen, _shutDown;
-    private int _width, _height;
+    private int _windowWidth, _windowHeight;
+    private Letterbox _box;
+    private bool _fullscreen;
 
     /// <param name="boot">Starts the game in the fresh runtime; <see cref="CreaseGame.Boot"/> unless a mode starts elsewhere.</param>
     public DesktopHost(DesktopOptions options, Action<Game>? boot = null)
@@ -65,6 +67,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             _game = new Game(MakeConfig(), this);
             ApplyRunSettings(_game.Settings);
             _memory = MemoryWatch.FromMegabytes(_game.Settings.GetInt(SettingsKeys.memoryLimitMB));
+            RestoreWindow(_game.Settings);
             SyncScreenSize(_game, force: true);
             _boot(_game);
             return Loop(_game);
@@ -105,7 +108,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         // The pacer holds the rate itself so it can poll input while it waits.
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        if (_options.Fullscreen) Raylib.ToggleBorderlessWindowed();
+        if (_options.Fullscreen) ToggleFullscreen(null);
         Log.Info($"window open at {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}; {_quality}");
         _input.Start();
         return true;
@@ -194,6 +197,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             if (inPlay && benchmark is { Started: false }) benchmark.Start();
 
             _input.Feed(game.Input);
+            if (_input.FullscreenAsked) ToggleFullscreen(game.Settings);
             _autoplay?.BeforeFrame(game);
             if (_autoplay is { Finished: true } or { Stuck: true })
             {
@@ -205,17 +209,20 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             WatchLifecycle(game, started);
             Raylib.BeginDrawing();
             game.Frame(dt);
-            int cover = ScreenCover.LastCovering(game.Gui.DrawList, _width, _height);
+            int cover = ScreenCover.LastCovering(game.Gui.DrawList, _box.width, _box.height);
             bool showsCameras = cover < 0 && _renderer.HasCameras;
             // Uncapped, skipped frames would race through the game's waits: a benchmark draws every one.
-            bool still = !last && !_options.Benchmarking && _still.Skip(game.Gui.DrawList, showsCameras, _width, _height, pacer.Now);
+            // Measured by the window: a resize that keeps the canvas still needs the bars drawn.
+            bool still = !last && !_options.Benchmarking && _still.Skip(game.Gui.DrawList, showsCameras, _windowWidth, _windowHeight, pacer.Now);
             if (still)
                 // Nothing to show that is not on screen already: the frame ends without drawing.
                 Raylib.PollInputEvents();
             else
             {
+                // The bars beside the canvas; the cameras and the GUI draw inside the box.
+                if (!_box.Fills(_windowWidth, _windowHeight)) Raylib.ClearBackground(Raylib_cs.Color.Black);
                 _renderer.DrawCameras(covered: cover >= 0);
-                _gui.Draw(game.Gui.DrawList, _width, _height, Math.Max(cover, 0));
+                _gui.Draw(game.Gui.DrawList, _box, _windowHeight, Math.Max(cover, 0));
                 if (last && _options.ScreenshotPath is { } path)
                 {
                     screenshotTaken = ScreenCapture.SavePng(path, out var error);
@@ -251,9 +258,9 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     /// <summary>With --quick-match the built-in player starts in the match; otherwise it starts at the splash and goes through the menus.</summary>
     private AutoPlayRun MakeAutoPlay()
     {
-        if (_options.Tournament) return AutoPlayRun.Tournament(_options.AutoPlaySkill, _options.Seed ?? 1);
+        if (_options.Tournament) return AutoPlayRun.Tournament(_options.AutoPlaySkill, _options.Seed ?? 1, _options.AutoPlayInput);
         var menus = _options.QuickMatch ? null : AutoPlay.MenuChoiceSpec.Parse(_options.AutoPlayChoices, out _);
-        return new AutoPlayRun(_options.AutoPlaySkill, _options.Seed ?? 1, menus, _options.Matches);
+        return new AutoPlayRun(_options.AutoPlaySkill, _options.Seed ?? 1, _options.AutoPlayInput, menus, _options.Matches);
     }
 
     /// <summary>Prints the benchmark's figures and writes its frames where asked.</summary>
@@ -275,15 +282,53 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         }
     }
 
+    /// <summary>
+    /// The game sees the canvas's box, not the window: its size is the screen, the pointer is
+    /// measured from its corner, and the cameras and the GUI draw inside it.
+    /// </summary>
     private void SyncScreenSize(Game game, bool force)
     {
         int w = Math.Max(1, Raylib.GetScreenWidth()), h = Math.Max(1, Raylib.GetScreenHeight());
-        if (!force && w == _width && h == _height) return;
-        if (!force) Log.Info($"window resized to {w} x {h}");
-        _width = w;
-        _height = h;
-        game.Screen.Resize(w, h);
-        game.Input.SetScreenHeight(h);
+        if (!force && w == _windowWidth && h == _windowHeight) return;
+        _windowWidth = w;
+        _windowHeight = h;
+        _box = Letterbox.Fit(w, h);
+        if (!force) Log.Info($"window resized to {w} x {h}; the canvas is {_box.width} x {_box.height} at {_box.x}, {_box.y}");
+        game.Screen.Resize(_box.width, _box.height);
+        game.Input.SetScreenHeight(_box.height);
+        Raylib.SetMouseOffset(-_box.x, -_box.y);
+        _input.Offset = new System.Numerics.Vector2(_box.x, _box.y);
+        _renderer.SetViewport(_box, h);
+        if (!force && !_fullscreen) RememberWindowSize(game.Settings, w, h);
+    }
+
+    /// <summary>The size and the full-screen choice of the last run, unless the command line says otherwise.</summary>
+    private void RestoreWindow(SettingsStore settings)
+    {
+        if (!_options.SizeGiven)
+        {
+            int w = settings.GetInt(SettingsKeys.windowWidth), h = settings.GetInt(SettingsKeys.windowHeight);
+            if (w >= MinWidth && h >= MinHeight && w <= MaxRememberedSize && h <= MaxRememberedSize) Raylib.SetWindowSize(w, h);
+            else if (w != 0 || h != 0) Log.Warn($"settings: window size {w} x {h} is out of range; keeping {_options.Width} x {_options.Height}");
+        }
+        if (!_options.Fullscreen && settings.GetInt(SettingsKeys.fullscreen) == 1) ToggleFullscreen(null);
+    }
+
+    private const int MaxRememberedSize = 16384;
+
+    private static void RememberWindowSize(SettingsStore settings, int w, int h)
+    {
+        settings.SetInt(SettingsKeys.windowWidth, w);
+        settings.SetInt(SettingsKeys.windowHeight, h);
+    }
+
+    /// <summary>Full screen as a borderless window over the monitor, and back; remembered when <paramref name="settings"/> is given.</summary>
+    private void ToggleFullscreen(SettingsStore? settings)
+    {
+        Raylib.ToggleBorderlessWindowed();
+        _fullscreen = !_fullscreen;
+        Log.Info(_fullscreen ? "full screen" : "windowed");
+        settings?.SetInt(SettingsKeys.fullscreen, _fullscreen ? 1 : 0);
     }
 
     /// <summary>A fatal line: to the log, and to standard error unless the log already goes there.</summary>

@@ -7,6 +7,8 @@ public sealed class DesktopOptions
 
     public int Width = 1200;
     public int Height = 800;
+    /// <summary>The command line set the size: the remembered one is not used.</summary>
+    public bool SizeGiven;
     public bool Fullscreen;
     public string? SettingsPath;
     public int? Seed;
@@ -29,6 +31,7 @@ public sealed class DesktopOptions
     public int Matches = 1;
     /// <summary>With <see cref="AutoPlay"/>: the built-in player plays a whole tournament through the menus.</summary>
     public bool Tournament;
+    public Crease.AutoPlay.AutoPlayInput AutoPlayInput;
     public string? Camera;
     public string? ClipActor, ClipState;
     public float ClipAt = 0.5f;

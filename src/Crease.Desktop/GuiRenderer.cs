@@ -21,15 +21,18 @@ internal sealed class GuiRenderer : IDisposable
         _text = new TextRenderer(_fonts);
     }
 
+    /// <summary>Draws the list, given in the canvas box's pixels, into the box.</summary>
     /// <param name="from">The first command to draw: the ones before it are hidden under it.</param>
-    public void Draw(DrawList list, int screenWidth, int screenHeight, int from = 0)
+    public void Draw(DrawList list, Letterbox box, int windowHeight, int from = 0)
     {
         var commands = list.Commands;
         int count = commands.Count;
         if (count == 0) return;
 
         Raylib.BeginBlendMode(BlendMode.AlphaPremultiply);
-        _scissor.Begin(screenWidth, screenHeight);
+        Rlgl.PushMatrix();
+        Rlgl.Translatef(box.x, box.y, 0);
+        _scissor.Begin(box, windowHeight);
         for (int i = from; i < count; i++)
         {
             var command = commands[i];
@@ -43,6 +46,7 @@ internal sealed class GuiRenderer : IDisposable
             }
         }
         _scissor.End();
+        Rlgl.PopMatrix();
         Raylib.EndBlendMode();
     }
 

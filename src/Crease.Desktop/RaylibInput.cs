@@ -29,6 +29,9 @@ internal sealed class RaylibInput
     /// <summary>Call once the window is open: every press and release is heard as it arrives, where the platform allows.</summary>
     public void Start() => _hooked = GlfwButtonHook.Install((down, at) => _buttonEvents.Enqueue((down, at)));
 
+    /// <summary>Where the canvas's corner lies in the window; raylib takes it off the mouse, this takes it off touches.</summary>
+    public Vector2 Offset { get; set; }
+
     /// <summary>Call after each event poll.</summary>
     public void Sample()
     {
@@ -56,6 +59,7 @@ internal sealed class RaylibInput
         _wheel = 0;
 
         FeedKeys(input);
+        FeedPad(input);
         FeedTouches(input, mouse);
     }
 
@@ -76,15 +80,41 @@ internal sealed class RaylibInput
 
     private void FeedKeys(InputState input)
     {
-        foreach (var key in DesktopKeys.Reported)
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        bool fullscreenKeys = false;
+        foreach (var (raylib, key) in DesktopKeys.Keys)
         {
-            int code = (int)key;
-            bool down = Raylib.IsKeyDown(key) || _keyPressedSinceFrame[code];
-            if (key == KeyboardKey.Enter)
-                down |= Raylib.IsKeyDown(KeyboardKey.KpEnter) || _keyPressedSinceFrame[(int)KeyboardKey.KpEnter];
-            input.SetKey(code, down);
+            int code = (int)raylib;
+            bool down = Raylib.IsKeyDown(raylib) || _keyPressedSinceFrame[code];
+            // Alt+Enter and F11 belong to the window: the game never sees them.
+            if (key == Key.F11 || (alt && key is Key.Enter or Key.KeypadEnter))
+            {
+                fullscreenKeys |= down;
+                down = false;
+            }
+            input.SetKey(key, down);
         }
+        FullscreenAsked = fullscreenKeys && !_fullscreenKeysDown;
+        _fullscreenKeysDown = fullscreenKeys;
         Array.Clear(_keyPressedSinceFrame);
+    }
+
+    private bool _fullscreenKeysDown;
+
+    /// <summary>F11 or Alt+Enter went down this frame.</summary>
+    public bool FullscreenAsked { get; private set; }
+
+    /// <summary>The first pad's buttons and left stick, when one is plugged in.</summary>
+    private static void FeedPad(InputState input)
+    {
+        const int pad = 0;
+        bool present = Raylib.IsGamepadAvailable(pad);
+        foreach (var (raylib, button) in DesktopKeys.PadButtons)
+            input.SetPadButton(button, present && Raylib.IsGamepadButtonDown(pad, raylib));
+        // raylib's stick y points down the screen; the game's points up.
+        input.SetPadStick(present
+            ? new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY))
+            : Vector2.Zero);
     }
 
     private void FeedTouches(InputState input, Vector2 mouse)
@@ -93,7 +123,7 @@ internal sealed class RaylibInput
         int count = Math.Min(Raylib.GetTouchPointCount(), MaxTouches);
         for (int i = 0; i < count; i++)
         {
-            var position = Raylib.GetTouchPosition(i);
+            var position = Raylib.GetTouchPosition(i) - Offset;
             // raylib reports the mouse as a touch on the desktop; it already is pointer 0.
             if (Vector2.DistanceSquared(position, mouse) < 0.25f) continue;
             int slot = SlotFor(Raylib.GetTouchPointId(i));

@@ -26,10 +26,20 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     private readonly QualitySettings _quality;
 
+    private Letterbox _box = new(0, 0, 1, 1);
+    private int _windowHeight = 1;
+
     public RaylibRenderer(GpuTextures textures, QualitySettings quality)
     {
         _textures = textures;
         _quality = quality;
+    }
+
+    /// <summary>The canvas's box in the window, where the cameras draw.</summary>
+    public void SetViewport(Letterbox box, int windowHeight)
+    {
+        _box = box;
+        _windowHeight = windowHeight;
     }
 
     /// <summary>Textures shared with the GUI, for the materials of meshes.</summary>
@@ -60,16 +70,17 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         _gathered = false;
         if (!draw || !EnsureLoaded())
         {
-            Raylib.ClearBackground(Backdrop);
+            Raylib.DrawRectangle(_box.x, _box.y, _box.width, _box.height, Backdrop);
             return;
         }
 
         // Whatever raylib has batched so far belongs under the 3D view.
         Rlgl.DrawRenderBatchActive();
-        int width = Math.Max(1, Raylib.GetRenderWidth()), height = Math.Max(1, Raylib.GetRenderHeight());
+        // GL counts rows from the bottom of the window.
+        int glY = _windowHeight - _box.y - _box.height;
         _pass!.ResetState();
-        foreach (var camera in _frame.Cameras) _pass.Draw(camera, _frame, width, height);
-        RestoreRaylibState(width, height);
+        foreach (var camera in _frame.Cameras) _pass.Draw(camera, _frame, _box.x, glY, _box.width, _box.height);
+        RestoreRaylibState(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
     }
 
     /// <summary>Uploads the level's meshes and textures, and the resources it loaded last time, before it draws.</summary>

@@ -6,14 +6,20 @@ namespace Crease.Desktop;
 /// <summary>The clip rectangle in force; raylib's scissor is switched only when the clip changes.</summary>
 internal sealed class ScissorState
 {
-    private int _screenWidth, _screenHeight;
+    private int _screenWidth, _screenHeight, _offsetX, _offsetY;
+    // With bars beside the canvas even a whole-screen clip keeps to the box.
+    private bool _boxed;
     private bool _active;
     private int _x, _y, _w, _h;
 
-    public void Begin(int screenWidth, int screenHeight)
+    /// <summary>Clip rectangles come in the box's pixels; the scissor takes the window's.</summary>
+    public void Begin(Letterbox box, int windowHeight)
     {
-        _screenWidth = screenWidth;
-        _screenHeight = screenHeight;
+        _screenWidth = box.width;
+        _screenHeight = box.height;
+        _offsetX = box.x;
+        _offsetY = box.y;
+        _boxed = box.x != 0 || box.y != 0 || box.height != windowHeight;
         _active = false;
     }
 
@@ -26,7 +32,7 @@ internal sealed class ScissorState
         int y1 = Math.Min(_screenHeight, (int)MathF.Round(clip.yMax));
         if (x1 <= x0 || y1 <= y0) return false;
 
-        if (x0 == 0 && y0 == 0 && x1 == _screenWidth && y1 == _screenHeight)
+        if (!_boxed && x0 == 0 && y0 == 0 && x1 == _screenWidth && y1 == _screenHeight)
         {
             End();
             return true;
@@ -34,7 +40,7 @@ internal sealed class ScissorState
         if (_active && x0 == _x && y0 == _y && x1 - x0 == _w && y1 - y0 == _h) return true;
         _x = x0; _y = y0; _w = x1 - x0; _h = y1 - y0;
         _active = true;
-        Raylib.BeginScissorMode(_x, _y, _w, _h);
+        Raylib.BeginScissorMode(_offsetX + _x, _offsetY + _y, _w, _h);
         return true;
     }
 

@@ -47,7 +47,7 @@ public sealed partial class AutoPlayer
                     if (wantLoft != c.isLaftShot)
                     {
                         bool wide = Screen.width > 1024;
-                        _hand.Tap(wide ? new Rect(11, 227, 61, 85) : new Rect(11, 200, 71, 95), 4);
+                        PressHud(wide ? new Rect(11, 227, 61, 85) : new Rect(11, 200, 71, 95), Intent.Loft, 4);
                         planned = true;
                     }
                 }
@@ -84,7 +84,13 @@ public sealed partial class AutoPlayer
         // Any of the eleven strokes' sectors, swiped through its middle.
         float angle = (_draw.Next(11) + 0.5f) * 32f;
         var dir = new Vector2(MathF.Cos(angle * Rotations.Deg2Rad), -MathF.Sin(angle * Rotations.Deg2Rad));
-        _hand.Drag(SwipeFrom, SwipeFrom + dir * SwipePixels * PanelLayer.CanvasHeight / Math.Max(1, Screen.height), SwipeFrames, 2);
+        if (_buttons != null)
+        {
+            // A key's stroke ends when it is pressed; the mouse's swipe ends after its drag.
+            _buttons.Wait(SwipeFrames);
+            _buttons.Stroke(new Vector2(dir.X, -dir.Y), 2);
+        }
+        else _hand.Drag(SwipeFrom, SwipeFrom + dir * SwipePixels * PanelLayer.CanvasHeight / Math.Max(1, Screen.height), SwipeFrames, 2);
         return true;
     }
 
@@ -107,7 +113,7 @@ public sealed partial class AutoPlayer
         float away = Vector3.Distance(ball.transform.position, batsman.transform.position);
         if (away < 45f) return false;
         bool wide = Screen.width > 1024;
-        _hand.Tap(new Rect(855, wide ? 227 : 200, wide ? 62 : 72, wide ? 85 : 95), 10);
+        PressHud(new Rect(855, wide ? 227 : 200, wide ? 62 : 72, wide ? 85 : 95), Intent.Run, 10);
         _runsCalled++;
         return true;
     }

@@ -30,7 +30,7 @@ public sealed partial class AutoPlayer
             case INGAME_STATES.SET_BALL_CURSOR when _bowlingStep != INGAME_STATES.SET_BALL_CURSOR:
                 _bowlingStep = INGAME_STATES.SET_BALL_CURSOR;
                 if (!LeavesMarker) PlaceMarker(indicator);
-                _hand.Tap(GroundTap, 20);
+                TapGround(GroundTap, 20);
                 planned = true;
                 return;
             case INGAME_STATES.SET_BOWLING_SPEED:
@@ -49,14 +49,14 @@ public sealed partial class AutoPlayer
                 _lastMeter = now;
                 if (reached)
                 {
-                    _hand.Tap(GroundTap, 10);
+                    TapGround(GroundTap, 10);
                     planned = true;
                 }
                 return;
             case INGAME_STATES.SET_SPIN_DIR when _bowlingStep != INGAME_STATES.SET_SPIN_DIR:
                 _bowlingStep = INGAME_STATES.SET_SPIN_DIR;
-                _hand.Wait(_draw.Next(5, 90));
-                _hand.Tap(GroundTap, 10);
+                Wait(_draw.Next(5, 90));
+                TapGround(GroundTap, 10);
                 planned = true;
                 return;
             case INGAME_STATES.START_BOWLING or INGAME_STATES.READY_TO_PLAY:
@@ -87,12 +87,30 @@ public sealed partial class AutoPlayer
         float miss = 2f - 0.6f * skill;
         var aim = lengths[pick]!.transform.position + new Vector3((float)(_draw.NextDouble() * 2 - 1) * miss, 0f,
             (float)(_draw.NextDouble() * 2 - 1) * miss);
-        // The marker follows the pointer's height above it at its own depth, not the spot under the
-        // pointer: the point to drag to stands above the marker by as much as the marker must go along.
+        if (_buttons != null)
+        {
+            // Steered with the direction keys or the stick until it is near the aim.
+            // Within the marker's reach, or it would push against its limit until the time ran out.
+            var cursor = marker.GetComponent<BallCursor>();
+            float xLimit = cursor?.xLimit ?? 3f, yLimit = cursor?.yLimit ?? 26f;
+            var target = new Vector3(Math.Clamp(aim.X, -xLimit + 0.2f, xLimit - 0.2f), 0f, Math.Clamp(aim.Z, BallCursor.NearestZ + 0.3f, yLimit - 0.3f));
+            _buttons.Steer(() => SteerTowards(marker.transform.position, target), maxFrames: 600, settleFrames: 10);
+            return;
+        }
+        // The marker follows the pointer on the screen at the default marker speed: drag to where it should be seen.
         var at = marker.transform.position;
         var from = ToCanvas(cam, at);
-        var to = ToCanvas(cam, at + new Vector3(aim.X - at.X, aim.Z - at.Z, 0f));
-        if (from is { } f && to is { } t) _hand.Drag(f, t, 20, 10);
+        var to = ToCanvas(cam, aim);
+        if (from is { } f && to is { } t) _hand.Drag(f, f + (t - f) / BallCursor.MarkerSpeed, 20, 10);
+    }
+
+    /// <summary>The way to lean to bring the marker to a point (up the screen is along the pitch), or none once it is there.</summary>
+    private static Vector2? SteerTowards(Vector3 at, Vector3 target)
+    {
+        float across = target.X - at.X, along = target.Z - at.Z;
+        if (MathF.Abs(across) < 0.4f && MathF.Abs(along) < 0.6f) return null;
+        float right = Camera.main is { } cam && cam.transform.right.X < 0f ? -1f : 1f;
+        return new Vector2(MathF.Abs(across) < 0.4f ? 0f : MathF.Sign(across) * right, MathF.Abs(along) < 0.6f ? 0f : MathF.Sign(along));
     }
 
     private int Pick(int[] weights)

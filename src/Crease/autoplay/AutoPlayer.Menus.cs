@@ -70,7 +70,7 @@ public sealed partial class AutoPlayer
             case GAME_STATE.GAME_DECISION when _leaveResult:
                 _leaveResult = false;
                 LookAtCharts(GameManager.ResultChartsButton);
-                _hand.Tap(SkipRect, 30);
+                Press(SkipRect, 30);
                 return true;
             default:
                 return false;
@@ -79,15 +79,15 @@ public sealed partial class AutoPlayer
 
     private void Press(string buttonName)
     {
-        if (!PressIfShown(buttonName)) _hand.Wait(10);
+        if (!PressIfShown(buttonName)) Wait(10);
     }
 
-    /// <summary>Taps the shown button of this name, as a person would, then lets the menu answer.</summary>
+    /// <summary>Presses the shown button of this name, as a person would (a click, or the focus and a key), then lets the menu answer.</summary>
     private bool PressIfShown(string buttonName)
     {
         if (Game.Current?.Panels.FindButton(buttonName) is not { } button) return false;
-        _hand.Wait(12);
-        _hand.Tap(button.rect, 12);
+        Wait(12);
+        Press(button.rect, 12);
         return true;
     }
 }

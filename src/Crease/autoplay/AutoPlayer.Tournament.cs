@@ -49,7 +49,7 @@ public sealed partial class AutoPlayer
         {
             case GAME_STATE.MAIN_MENU when gm.uiComponent[0] is { visible: true }:
                 // A notice over the menu is answered first.
-                if (TournamentsEnded > 0 && !PlaysOn) _hand.Wait(30);
+                if (TournamentsEnded > 0 && !PlaysOn) Wait(30);
                 else if (!(PressIfShown("laterBtn") || PressIfShown("comingSoonBackBtn"))) Press("tournamentBtn");
                 return true;
             case GAME_STATE.SELECT_TEAM_TOUR when Shown(gm, GameManager.TournamentTeamSlot):
@@ -69,20 +69,20 @@ public sealed partial class AutoPlayer
                 return true;
             case GAME_STATE.GAME_DECISION when gm.isPlayingTournament || gm.TournamentLoseFlag:
                 ReachedResult = true;
-                _hand.Wait(60);
+                Wait(60);
                 if (gm.TournamentLoseFlag)
                 {
                     Ended(gm.playerTournamentRoundIndex >= TournamentRules.SemiFinal ? TournamentEnd.OutInSemiFinal : TournamentEnd.OutInGroup);
-                    _hand.Tap(GameManager.TournamentNoticeOkRect, 30);
+                    Press(GameManager.TournamentNoticeOkRect, 30);
                     return true;
                 }
                 if (gm.playerTournamentRoundIndex == TournamentRules.Final && !gm.isPlayerTeamWin) Ended(TournamentEnd.RunnersUp);
-                _hand.Tap(SkipRect, 30);
+                Press(SkipRect, 30);
                 return true;
             case GAME_STATE.VANTOR_TROPHY:
                 Ended(TournamentEnd.Champions);
-                _hand.Wait(90);
-                _hand.Tap(GameManager.TrophyContinueRect, 30);
+                Wait(90);
+                Press(GameManager.TrophyContinueRect, 30);
                 return true;
         }
         return false;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Crease.Core;
 using Crease.Match;
 using Crease.Platform;
@@ -22,7 +23,11 @@ public sealed partial class AutoPlayer
     private static readonly Rect PitchTap = new(470, 300, 20, 20);
 
     private readonly PointerScript _hand = new();
+    private readonly ButtonScript? _buttons;
     private readonly System.Random _draw;
+
+    /// <summary>The device it plays with.</summary>
+    public AutoPlayInput input { get; }
 
     /// <summary>0 the weakest to 2 the strongest; how well the player times and aims.</summary>
     public int skill { get; }
@@ -36,16 +41,48 @@ public sealed partial class AutoPlayer
     /// <summary>The result screen has been reached.</summary>
     public bool ReachedResult { get; private set; }
 
-    public AutoPlayer(int skill, int seed)
+    public AutoPlayer(int skill, int seed, AutoPlayInput input = AutoPlayInput.Mouse)
     {
         this.skill = Math.Clamp(skill, 0, 2);
         _draw = new System.Random(seed);
+        this.input = input;
+        if (input != AutoPlayInput.Mouse) _buttons = new ButtonScript(pad: input == AutoPlayInput.Pad);
     }
 
     public void Drive(Game game)
     {
-        if (_hand.Idle) Plan();
-        _hand.Play(game);
+        if (Idle) Plan();
+        if (_buttons != null) _buttons.Play(game);
+        else _hand.Play(game);
+    }
+
+    private bool Idle => _buttons?.Idle ?? _hand.Idle;
+
+    private void Wait(int frames)
+    {
+        if (_buttons != null) _buttons.Wait(frames);
+        else _hand.Wait(frames);
+    }
+
+    /// <summary>A button on the screen: clicked, or reached with the focus and pressed.</summary>
+    private void Press(Rect canvasRect, int settleFrames = 6)
+    {
+        if (_buttons != null) _buttons.PressButton(canvasRect, settleFrames);
+        else _hand.Tap(canvasRect, settleFrames);
+    }
+
+    /// <summary>A tap on the ground (continue, confirm the marker, stop the meter or the spin), or its key.</summary>
+    private void TapGround(Vector2 canvasPoint, int settleFrames)
+    {
+        if (_buttons != null) _buttons.Press(Intent.Confirm, settleFrames);
+        else _hand.Tap(canvasPoint, settleFrames);
+    }
+
+    /// <summary>A HUD button with a key of its own (loft, run): clicked, or its key pressed.</summary>
+    private void PressHud(Rect canvasRect, Intent intent, int settleFrames)
+    {
+        if (_buttons != null) _buttons.Press(intent, settleFrames);
+        else _hand.Tap(canvasRect, settleFrames);
     }
 
     private void Plan()
@@ -58,33 +95,33 @@ public sealed partial class AutoPlayer
         switch (GameStates.currentState)
         {
             case GAME_STATE.START_BATSMAN_SELECT_SCREEN:
-                if (playerBats) _hand.Tap(SelectionContinue, 20);
-                else _hand.Wait(10);
+                if (playerBats) Press(SelectionContinue, 20);
+                else Wait(10);
                 return;
             case GAME_STATE.BATSMAN_SELECT_SCREEN:
                 if (playerBats && gm != null) PickRow(gm.PlayerTeam.FindIndex(p => p.isAvailable));
-                else _hand.Wait(10);
+                else Wait(10);
                 return;
             case GAME_STATE.BOWLER_SELECT_SCREEN:
                 // The computer picks its own bowler at once; the continue button is still the player's.
                 if (!playerBats && gm != null)
                     PickRow(gm.PlayerTeam.FindIndex(p => p.isBowlerAvailable && p.BowlerBowlingTypeLabel != "No"));
-                else _hand.Tap(SelectionContinue, 20);
+                else Press(SelectionContinue, 20);
                 return;
             case GAME_STATE.INNINGS_END:
-                _hand.Wait(60);
+                Wait(60);
                 LookAtCharts(GameManager.InningsChartsButton);
-                _hand.Tap(InningsContinue, 30);
+                Press(InningsContinue, 30);
                 return;
             case GAME_STATE.GAME_DECISION:
                 ReachedResult = true;
-                _hand.Wait(10);
+                Wait(10);
                 return;
             case GAME_STATE.INGAME when c != null:
                 PlanMatch(c);
                 return;
             default:
-                _hand.Wait(10);
+                Wait(10);
                 return;
         }
     }
@@ -92,51 +129,50 @@ public sealed partial class AutoPlayer
     /// <summary>A look at the screen's charts, then back to its own page.</summary>
     private void LookAtCharts(Rect toggle)
     {
-        _hand.Tap(toggle, 60);
-        _hand.Tap(toggle, 30);
+        Press(toggle, 60);
+        Press(toggle, 30);
     }
 
     private void PickRow(int row)
     {
-        if (row >= 0) _hand.Tap(SelectionLayout.HitRect(row));
-        _hand.Tap(SelectionContinue, 20);
+        if (row >= 0) Press(SelectionLayout.HitRect(row));
+        Press(SelectionContinue, 20);
     }
 
     private void PlanMatch(InGamecontroller c)
     {
-        foreach (var skip in new[] { c.showEntireGroundSkipBtn, c.skipBtnEnteringGround, c.skipBtnExitGround, c.skipBtnDisappointment, c.skipCheerGirlsBtn })
-            if (skip is { visible: true })
-            {
-                _hand.Wait(30);
-                _hand.Tap(SkipRect, 20);
-                return;
-            }
+        if (c.SkipShown)
+        {
+            Wait(30);
+            Press(SkipRect, 20);
+            return;
+        }
         if (c.Toss.youWinTossBg is { visible: true })
         {
-            _hand.Wait(30);
-            _hand.Tap(_draw.Next(2) == 0 ? TossBatting : TossBowling, 20);
+            Wait(30);
+            Press(_draw.Next(2) == 0 ? TossBatting : TossBowling, 20);
             return;
         }
         if (c.Target.targetScreen is { visible: true })
         {
-            _hand.Wait(30);
-            _hand.Tap(TargetOk, 20);
+            Wait(30);
+            Press(TargetOk, 20);
             return;
         }
         switch (c.currentState)
         {
             case INGAME_STATES.TUTORIAL_BATTING or INGAME_STATES.TUTORIAL_BOWLING:
-                _hand.Wait(30);
-                _hand.Tap(SkipRect, 20);
+                Wait(30);
+                Press(SkipRect, 20);
                 return;
             case INGAME_STATES.SHOW_PITCH:
-                _hand.Wait(20);
+                Wait(20);
                 int slot = powerUpToUse is { } item && c.armedPowerUp == null ? c.OfferedPowerUps().IndexOf(item) : -1;
-                if (slot >= 0) _hand.Tap(InGamecontroller.PowerUpButtonRect(slot), 10);
-                _hand.Tap(PitchTap, 10);
+                if (slot >= 0) Press(InGamecontroller.PowerUpButtonRect(slot), 10);
+                TapGround(new Vector2(PitchTap.x + PitchTap.width / 2, PitchTap.y + PitchTap.height / 2), 10);
                 return;
         }
-        if (!PlanDelivery(c)) _hand.Wait(2);
+        if (!PlanDelivery(c)) Wait(2);
     }
 
     /// <summary>The player's part of a delivery: the bowling choices, the shot, the runs. True when something was planned.</summary>

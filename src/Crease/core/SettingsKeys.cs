@@ -32,6 +32,13 @@ public static class SettingsKeys
     /// <summary>"GroupTable" + row (0..3, position in the player's group) + column (<see cref="GROUP_TABLE"/>).</summary>
     public static string GroupTable(int row, GROUP_TABLE column) => $"GroupTable{row}{(int)column}";
 
+    // The desktop window: its size and whether it fills the screen, as the player left them.
+    public const string windowWidth = "windowWidth";
+    public const string windowHeight = "windowHeight";
+    public const string fullscreen = "fullscreen";
+    /// <summary>How fast the pitch marker follows a drag, in percent; 100 (and a missing key) keeps it under the pointer.</summary>
+    public const string markerSpeed = "markerSpeed";
+
     // The promotion feed, the rating link and the desktop's memory limit: configuration, never
     // written by the game. Without a feed address nothing is fetched and the game stays offline.
     /// <summary>Text: the feed's https address.</summary>

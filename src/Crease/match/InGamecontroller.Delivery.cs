@@ -41,11 +41,12 @@ public sealed partial class InGamecontroller
     private void ShowPitchHandler()
     {
         // A press that a button took (the pause button, the layout arrows) is not a tap on the ground.
+        bool key = Input.controls.Take(Intent.Confirm);
         int finger = -1;
         foreach (var touch in Input.touches)
             if (Input.IsFreshPress(touch)) finger = touch.fingerId;
-        if (finger < 0) return;
-        Input.UsePress(finger);
+        if (finger < 0 && !key) return;
+        if (finger >= 0) Input.UsePress(finger);
         setCurrentInGameStateTo(INGAME_STATES.SET_GAMEPLAY);
     }
 
@@ -113,12 +114,14 @@ public sealed partial class InGamecontroller
         {
             bool narrow = Screen.width <= 1024;
             float y = narrow ? 200 : 227, w = narrow ? 72 : 62, h = narrow ? 95 : 85;
-            if (!toggleRunButton && gui.Button(819, y, w, h, IMAGE_TYPE.BTN_CANCEL_RUN_NORMAL, IMAGE_TYPE.BTN_CANCEL_ACTIVE))
+            if (!toggleRunButton && (gui.Button(819, y, w, h, IMAGE_TYPE.BTN_CANCEL_RUN_NORMAL, IMAGE_TYPE.BTN_CANCEL_ACTIVE)
+                    | Input.controls.Take(Intent.Cancel)))
             {
                 batsman?.setCurrentStateTo(BATSMAN_STATES.CANCEL_RUN);
                 toggleRunButton = true;
             }
-            if (toggleRunButton && gui.Button(855, y, w, h, IMAGE_TYPE.BTN_TAKE_RUN_NORMAL, IMAGE_TYPE.BTN_TAKE_RUN_ACTIVE))
+            if (toggleRunButton && (gui.Button(855, y, w, h, IMAGE_TYPE.BTN_TAKE_RUN_NORMAL, IMAGE_TYPE.BTN_TAKE_RUN_ACTIVE)
+                    | Input.controls.Take(Intent.Run)))
             {
                 batsman?.setCurrentStateTo(BATSMAN_STATES.RUN);
                 toggleRunButton = false;

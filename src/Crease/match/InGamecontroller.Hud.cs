@@ -65,13 +65,19 @@ public sealed partial class InGamecontroller
         BallIndicatorScript.SharedInstance?.DisplayIndicator();
         bool wide = WideScreen;
         if (isPlayerBatting && showLaftButton)
+        {
+            if (Input.controls.Take(Intent.Loft)) isLaftShot = !isLaftShot;
             isLaftShot = wide
                 ? gui.ToggleButton(11, 227, 61, 85, IMAGE_TYPE.BTN_LOFT_NORMAL, IMAGE_TYPE.BTN_LOFT_ACTIVE, isLaftShot)
                 : gui.ToggleButton(11, 200, 71, 95, IMAGE_TYPE.BTN_LOFT_NORMAL, IMAGE_TYPE.BTN_LOFT_ACTIVE, isLaftShot);
+        }
         if (!isPlayerBatting && showSideSelectionBtn)
+        {
+            if (Input.controls.Take(Intent.ChangeSide)) isLeftSideBowler = !isLeftSideBowler;
             isLeftSideBowler = wide
                 ? gui.ToggleButton(2, 290, 139, 85, IMAGE_TYPE.BTN_RIGHT_SIDE_ACTIVE, IMAGE_TYPE.BTN_LEFT_SIDE_ACTIVE, isLeftSideBowler)
                 : gui.ToggleButton(2, 312, 149, 95, IMAGE_TYPE.BTN_RIGHT_SIDE_ACTIVE, IMAGE_TYPE.BTN_LEFT_SIDE_ACTIVE, isLeftSideBowler);
+        }
         DrawRunRatePlate();
         DrawScoreBoard();
         if (!isPlayerBatting && isEnableFieldingSelection) DrawLayoutChooser(wide);
@@ -130,9 +136,11 @@ public sealed partial class InGamecontroller
         string name = FieldingIndex >= 0 && FieldingIndex < FieldingType.Length ? FieldingType[FieldingIndex] : "";
         float w = wide ? 31 : 43, h = wide ? 27 : 39;
         HudPrompt.Outlined(new Rect(734 + w, 400, 893 - 734 - w, h), name, Color.white);
-        if (gui.Button(734, 400, w, h, IMAGE_TYPE.BTN_INGAME_LEFT_ARROW_NORMAL, IMAGE_TYPE.BTN_INGAME_LEFT_ARROW_ACTIVE))
+        if (gui.Button(734, 400, w, h, IMAGE_TYPE.BTN_INGAME_LEFT_ARROW_NORMAL, IMAGE_TYPE.BTN_INGAME_LEFT_ARROW_ACTIVE)
+            | Input.controls.Take(Intent.FieldPrevious))
             PreviousFieldingLayout();
-        if (gui.Button(893, 400, w, h, IMAGE_TYPE.BTN_INGAME_RIGHT_ARROW_NORMAL, IMAGE_TYPE.BTN_INGAME_RIGHT_ARROW_ACTIVE))
+        if (gui.Button(893, 400, w, h, IMAGE_TYPE.BTN_INGAME_RIGHT_ARROW_NORMAL, IMAGE_TYPE.BTN_INGAME_RIGHT_ARROW_ACTIVE)
+            | Input.controls.Take(Intent.FieldNext))
             NextFieldingLayout();
     }
 }

@@ -22,6 +22,7 @@ public sealed class Game : IDisposable
         DelayedCalls = new DelayedCalls(Clock);
         Random = new GameRandom(config.Seed);
         Input = new InputState();
+        Controls = new Controls(this);
         Gui = new GuiContext(this);
         Panels = new PanelLayer();
         var disk = config.CacheFolder == null ? null : new GeneratedCache(config.CacheFolder);
@@ -54,6 +55,7 @@ public sealed class Game : IDisposable
     public DelayedCalls DelayedCalls { get; }
     public GameRandom Random { get; }
     public InputState Input { get; }
+    public Controls Controls { get; }
     public GuiContext Gui { get; }
     public PanelLayer Panels { get; }
     public ResourceCatalog Resources { get; }
@@ -74,6 +76,7 @@ public sealed class Game : IDisposable
         Clock.BeginFrame(realDelta);
         Input.BeginFrame(Clock.unscaledTime);
         Gui.AimPress();
+        Controls.BeginFrame();
         Scene.RunStarts();
 
         // 1. physics steps

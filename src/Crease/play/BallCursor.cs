@@ -89,11 +89,15 @@ public sealed class BallCursor : Component
                 Temp = transform.position;
                 screenPoint = cam!.WorldToScreenPoint(Temp);
                 offset = Temp - WorldAt(touch.position, screenPoint.Z);
+                _alongPerHeight = AlongPerHeight(Temp);
                 break;
             case TouchPhase.Moved:
                 checkTap = false;
-                var p = WorldAt(touch.position, screenPoint.Z) + offset;
-                curPos = new Vector3(Math.Clamp(p.X, -xLimit, xLimit), 0f, Math.Clamp(p.Y + Temp.Z, NearestZ, yLimit));
+                // The pointer's way at the marker's depth, scaled: across as it is, along by the
+                // pitch's foreshortening, so at the default speed the marker stays under the pointer.
+                var d = (WorldAt(touch.position, screenPoint.Z) + offset - Temp) * MarkerSpeed;
+                curPos = new Vector3(Math.Clamp(Temp.X + d.X, -xLimit, xLimit), 0f,
+                    Math.Clamp(Temp.Y + Temp.Z + d.Y * _alongPerHeight, NearestZ, yLimit));
                 transform.position = curPos;
                 break;
             case TouchPhase.Stationary:
@@ -104,6 +108,50 @@ public sealed class BallCursor : Component
                 lastFingerId = -1;
                 break;
         }
+    }
+
+    /// <summary>Scene units per second the keys and the pad move the marker, along the pitch and across it.</summary>
+    public const float KeyAlongSpeed = 14f, KeyAcrossSpeed = 4f;
+
+    private float _alongPerHeight = 1f;
+
+    /// <summary>The "markerSpeed" setting as a factor; a missing or unusable value is 1.</summary>
+    public static float MarkerSpeed
+    {
+        get
+        {
+            int percent = PlayerPrefs.GetInt(SettingsKeys.markerSpeed);
+            return percent is >= 10 and <= 1000 ? percent / 100f : 1f;
+        }
+    }
+
+    /// <summary>
+    /// How far along the pitch the marker goes for one unit of height at its depth, so that its
+    /// image moves as far on the screen as the pointer: the camera sees the pitch foreshortened.
+    /// </summary>
+    private float AlongPerHeight(Vector3 at)
+    {
+        var s0 = cam!.WorldToScreenPoint(at);
+        float up = cam.WorldToScreenPoint(at + Vector3.UnitY).Y - s0.Y;
+        float along = cam.WorldToScreenPoint(at + Vector3.UnitZ).Y - s0.Y;
+        float ratio = MathF.Abs(along) < 1e-3f ? 1f : up / along;
+        return float.IsFinite(ratio) && ratio > 0f ? Math.Clamp(ratio, 1f, 20f) : 1f;
+    }
+
+    /// <summary>
+    /// The keys' or pad's way of moving the marker: steadily, up the screen along the pitch and
+    /// sideways across it, while a direction is held. Only while nobody drags it.
+    /// </summary>
+    public void MoveBy(Vector2 screenDirection, float seconds)
+    {
+        if (screenDirection == Vector2.Zero || lastFingerId != -1 || seconds <= 0f) return;
+        cam ??= Camera.main;
+        // Screen right is world +x when the camera looks along +z, and -x when it looks back.
+        float across = cam != null && cam.transform.right.X < 0f ? -1f : 1f;
+        var at = transform.position;
+        transform.position = new Vector3(
+            Math.Clamp(at.X + across * screenDirection.X * KeyAcrossSpeed * seconds, -xLimit, xLimit), 0f,
+            Math.Clamp(at.Z + screenDirection.Y * KeyAlongSpeed * seconds, NearestZ, yLimit));
     }
 
     /// <summary>The world point under a screen point at a depth in front of the camera.</summary>

@@ -43,7 +43,9 @@ public sealed partial class BallIndicatorScript
             return;
         }
         BallCursor.SharedInstance?.BallCursorUpdate();
+        BallCursor.SharedInstance?.MoveBy(Input.controls.direction, Time.deltaTime);
         TapControl.SharedInstance?.UpdateTap();
+        if (Input.controls.Take(Intent.Confirm)) TapControl.SharedInstance?.SigleTap();
     }
 
     private Vector3 LengthPoint(BALL_LENGTH_TYPES length)
@@ -67,7 +69,7 @@ public sealed partial class BallIndicatorScript
         else
         {
             indicatorCurrentValue = PingPong(Time.time, 1f);
-            done = TappedAnywhere();
+            done = TappedAnywhere() | Input.controls.Take(Intent.Confirm);
         }
         isNoBall = indicatorCurrentValue < NoBallBand;
         if (!done) return;
@@ -86,7 +88,7 @@ public sealed partial class BallIndicatorScript
             return;
         }
         ballSpinDirection = (int)PingPong(SpinSweepRate * Time.time, 5f) - 2;
-        if (TappedAnywhere()) Enter(INGAME_STATES.START_BOWLING);
+        if (TappedAnywhere() | Input.controls.Take(Intent.Confirm)) Enter(INGAME_STATES.START_BOWLING);
     }
 
     /// <summary>An invisible button over the whole canvas: a press and release anywhere.</summary>

@@ -57,6 +57,7 @@ public sealed partial class SwipeControl
     /// <summary>The shot of a swipe that has just ended, else NONE. Only the first touch counts, and only when it lifts.</summary>
     public BATSMAN_STATES GetSwipe()
     {
+        if (GetKeyStroke() is { } stroke) return stroke;
         touch = PendingFirstTouches();
         foreach (var t in touch)
         {
@@ -67,6 +68,18 @@ public sealed partial class SwipeControl
     }
 
     public void StartSwipe(Touch t) => touchStartPos = t.position;
+
+    /// <summary>
+    /// A stroke said by a key or the pad: the press is the swipe's end, in the direction it points.
+    /// A frame without a physics step keeps it for the next step; an older one was said while
+    /// nobody watched, like a swipe that ended too soon.
+    /// </summary>
+    private BATSMAN_STATES? GetKeyStroke()
+    {
+        if (Game.Current == null || !Input.controls.TakeStroke(maxAgeFrames: 1, out var d)) return null;
+        if (d == Vector2.Zero) return BATSMAN_STATES.SKIP_SHOT;
+        return GetSwipeType(new Touch { position = touchStartPos + d * (swipeDeadZone * 10f), phase = TouchPhase.Ended });
+    }
 
     public bool IsTouchEnded() => touch.Length > 0 && IsEnded(touch[^1]);
 

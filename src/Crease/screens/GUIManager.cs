@@ -11,6 +11,7 @@ public sealed class GUIManager : Component
     public override void OnGUI()
     {
         gui.setGUIScale();
+        GameManager.current?.ScreenKeys();
         GameStates._currentState?.Invoke();
     }
 }

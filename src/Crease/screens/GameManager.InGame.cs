@@ -13,9 +13,14 @@ public sealed partial class GameManager
     {
         var controller = InGamecontroller.SharedInstance;
         if (controller == null) return;
-        if (controller.isDisplayHud
+        // The pause button has keys of its own; the focus is for the match's panels and prompts.
+        var context = Game.RequireCurrent().Gui;
+        context.offerFocus = false;
+        bool pause = controller.isDisplayHud
             && gui.Button(PauseButtonRect.x, PauseButtonRect.y, PauseButtonRect.width, PauseButtonRect.height,
-                IMAGE_TYPE.BTN_PAUSE_NORMAL, IMAGE_TYPE.BTN_PAUSE_ACTIVE))
+                IMAGE_TYPE.BTN_PAUSE_NORMAL, IMAGE_TYPE.BTN_PAUSE_ACTIVE);
+        context.offerFocus = true;
+        if (pause)
         {
             PauseMatch();
             return;

@@ -31,14 +31,20 @@ public sealed partial class GameManager
 
         if (gui.Button(730, 577, 228, 65, IMAGE_TYPE.BTN_SCOREBOARD_BACK_NORMAL, IMAGE_TYPE.BTN_SCOREBOARD_BACK_ACTIVE))
         {
-            TempBattingTeam = null;
-            TempBowlingTeam = null;
-            LeaveCharts();
-            GameStates.SetCurrent_State_TO(GAME_STATE.PAUSE_MENU);
-            pausePopUp?.Show();
+            CloseScoreBoard();
             return;
         }
         DrawFooter(controller);
+    }
+
+    /// <summary>Back to the pause panel, by the back button or Esc.</summary>
+    private void CloseScoreBoard()
+    {
+        TempBattingTeam = null;
+        TempBowlingTeam = null;
+        LeaveCharts();
+        GameStates.SetCurrent_State_TO(GAME_STATE.PAUSE_MENU);
+        pausePopUp?.Show();
     }
 
     private void DrawBattingCard(List<Player_Details> team, int teamIndex)

@@ -55,13 +55,13 @@ public sealed class MatchRunner : IDisposable
     }
 
     /// <summary>Runs until the result screen, or until the game-time limit; true when the match ended.</summary>
-    public bool PlayToEnd(float maxSeconds = 3600f, STORE? powerUp = null) =>
-        PlayUntil(() => GameStates.currentState == GAME_STATE.GAME_DECISION && Match == null, maxSeconds, powerUp);
+    public bool PlayToEnd(float maxSeconds = 3600f, STORE? powerUp = null, AutoPlayInput input = AutoPlayInput.Mouse) =>
+        PlayUntil(() => GameStates.currentState == GAME_STATE.GAME_DECISION && Match == null, maxSeconds, powerUp, input);
 
     /// <summary>Lets the built-in player play until the condition holds; false when it did not within the game time.</summary>
-    public bool PlayUntil(Func<bool> done, float maxSeconds, STORE? powerUp = null)
+    public bool PlayUntil(Func<bool> done, float maxSeconds, STORE? powerUp = null, AutoPlayInput input = AutoPlayInput.Mouse)
     {
-        var player = new AutoPlayer(skill: 1, seed: _deliverySeed) { powerUpToUse = powerUp };
+        var player = new AutoPlayer(skill: 1, seed: _deliverySeed, input) { powerUpToUse = powerUp };
         Host.Driver = player.Drive;
         try
         {

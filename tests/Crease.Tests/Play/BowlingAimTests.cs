@@ -210,7 +210,7 @@ public class BowlingAimTests
         // Drag from the marker by a canvas offset; the marker's x and z after it (null: where it was).
         { "far right and up", 400f, -300f, 3f, 26f },
         { "far left and down", -400f, 300f, -3f, 3f },
-        { "a little", 10f, -10f, null, null },
+        { "a little", 2f, -2f, null, null },
     };
 
     [Theory]
@@ -226,6 +226,25 @@ public class BowlingAimTests
         if (z is { } ez) Assert.Equal(ez, at.Z, 3); else Assert.True(at.Z > 13f && at.Z < 15f, what);
         Assert.Equal(0f, at.Y);
         Assert.Equal(-1, rig.Cursor.lastFingerId);
+    }
+
+    [Theory]
+    [InlineData(0, 1f)]
+    [InlineData(100, 1f)]
+    [InlineData(50, 0.5f)]
+    [InlineData(150, 1.5f)]
+    public void At_the_default_marker_speed_the_marker_stays_under_the_pointer_and_the_setting_scales_its_way(int percent, float share)
+    {
+        using var rig = new AimRig(playerBats: false);
+        if (percent != 0) PlayerPrefs.SetInt(SettingsKeys.markerSpeed, percent);
+        rig.Pass = () => rig.Cursor.BallCursorUpdate();
+        var from = rig.Canvas(rig.Marker.transform.position);
+        var way = new Vector2(10f, -12f);
+        rig.Host.Drag(from, from + way, 0.3f);
+        var moved = rig.Canvas(rig.Marker.transform.position) - from;
+        // Within the perspective's change over the drag: farther down the pitch everything looks smaller.
+        Assert.InRange(moved.X, way.X * share * 0.8f, way.X * share * 1.1f);
+        Assert.InRange(moved.Y, way.Y * share * 1.25f, way.Y * share * 0.8f);
     }
 
     [Fact]

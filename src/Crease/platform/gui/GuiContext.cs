@@ -22,11 +22,23 @@ public sealed class GuiContext
     private bool _clickedThisPass;
     private const float CoverShare = 0.9f;
 
+    private readonly GuiFocus _focus;
+
     internal GuiContext(Game game)
     {
         _game = game;
+        _focus = new GuiFocus(game);
         skin = new GUISkin();
     }
+
+    /// <summary>The keyboard's focus is framed on screen.</summary>
+    public bool focusShown => _focus.shown;
+    /// <summary>Where the focused button is drawn, in pixels; null when none is.</summary>
+    public Rect? focusedPixels => _focus.focusedPixels;
+    /// <summary>Whether the buttons drawn now take the focus; false for those with keys of their own. Back to true every pass.</summary>
+    public bool offerFocus { get => _focus.offering; set => _focus.offering = value; }
+    /// <summary>The arrows and Enter belong to the play in the next pass.</summary>
+    public void HoldFocusForPlay() => _focus.HoldForPlay();
 
     public DrawList DrawList { get; } = new();
     public Matrix3x2 matrix { get; set; } = Matrix3x2.Identity;
@@ -51,6 +63,7 @@ public sealed class GuiContext
         _activeClaimedThisPass = false;
         _stack.Clear();
         _clickedThisPass = false;
+        _focus.BeginPass();
     }
 
     /// <summary>
@@ -75,6 +88,7 @@ public sealed class GuiContext
 
     internal void EndPass()
     {
+        _focus.EndPass(DrawList);
         if (!Input.pointerDown) _activeId = 0;
         _groups.Clear();
         matrix = Matrix3x2.Identity;
@@ -155,6 +169,7 @@ public sealed class GuiContext
         bool mine = _activeId == id;
         bool held = mine && Input.pointerDown && inside;
         bool clicked = mine && Input.pointerReleasedThisFrame && inside;
+        clicked |= _focus.Offer(id, area);
         _clickedThisPass |= clicked;
         return (clicked, held);
     }

@@ -124,5 +124,29 @@ public sealed class HeadlessHost : IHostServices, IDisposable
         Step();
     }
 
+    public void KeyDown(Key key) => Game.Input.SetKey(key, true);
+    public void KeyUp(Key key) => Game.Input.SetKey(key, false);
+
+    /// <summary>Holds a key for one frame and lets it go in the next.</summary>
+    public void TapKey(Key key)
+    {
+        KeyDown(key);
+        Step();
+        KeyUp(key);
+        Step();
+    }
+
+    public void PadDown(PadButton button) => Game.Input.SetPadButton(button, true);
+    public void PadUp(PadButton button) => Game.Input.SetPadButton(button, false);
+    public void PadStick(Vector2 stick) => Game.Input.SetPadStick(stick);
+
+    public void TapPad(PadButton button)
+    {
+        PadDown(button);
+        Step();
+        PadUp(button);
+        Step();
+    }
+
     public void Dispose() => Game.Dispose();
 }

@@ -30,8 +30,10 @@ public static class Input
     public static void UsePress(int fingerId) => State.UsePress(fingerId);
     /// <summary>A fresh press of this finger that nothing has taken yet.</summary>
     public static bool IsFreshPress(Touch touch) => touch.phase == TouchPhase.Began && !State.IsPressUsed(touch.fingerId);
-    public static bool GetKey(int key) => State.GetKey(key);
-    public static bool GetKeyDown(int key) => State.GetKeyDown(key);
+    /// <summary>The intents of this frame: what the keys, the pad and the built-in player mean.</summary>
+    public static Controls controls => Game.RequireCurrent().Controls;
+    public static bool GetKey(Key key) => State.GetKey(key);
+    public static bool GetKeyDown(Key key) => State.GetKeyDown(key);
 }
 
 /// <summary>The screen size in pixels.</summary>

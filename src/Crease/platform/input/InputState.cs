@@ -16,11 +16,13 @@ public sealed class InputState
     private readonly Dictionary<int, (Vector2 pos, float time, int count)> _lastTap = new();
     private readonly Dictionary<int, int> _tapCounts = new();
     private readonly List<Touch> _touches = new();
-    private readonly HashSet<int> _keysDown = new(), _prevKeys = new(), _rawKeys = new();
     private readonly Dictionary<int, bool> _pressUsed = new();
     private readonly Queue<PointerEvent> _queue = new();
     // The state the queued events lead to, so a level report adds only its changes.
     private readonly Dictionary<int, Vector2> _queuedDown = new();
+    private readonly HashSet<Key> _keysDown = new(), _prevKeys = new(), _rawKeys = new();
+    private readonly HashSet<PadButton> _padDown = new(), _prevPad = new(), _rawPad = new();
+    private Vector2 _rawStick;
     private Vector2 _rawPointer;
     private float _rawWheel;
     private int _screenHeight = 1;
@@ -65,7 +67,10 @@ public sealed class InputState
     public void SetHover(Vector2 topLeftPixels) => _rawPointer = topLeftPixels;
 
     public void SetWheel(float delta) => _rawWheel = delta;
-    public void SetKey(int key, bool down) { if (down) _rawKeys.Add(key); else _rawKeys.Remove(key); }
+    public void SetKey(Key key, bool down) { if (down) _rawKeys.Add(key); else _rawKeys.Remove(key); }
+    public void SetPadButton(PadButton button, bool down) { if (down) _rawPad.Add(button); else _rawPad.Remove(button); }
+    /// <summary>Host side: the pad's left stick, x to the right and y upwards, each -1 to 1.</summary>
+    public void SetPadStick(Vector2 stick) => _rawStick = Vector2.Clamp(stick, -Vector2.One, Vector2.One);
     public void SetScreenHeight(int h) => _screenHeight = Math.Max(1, h);
 
     // ---- what the frame sees ----
@@ -80,8 +85,13 @@ public sealed class InputState
     public float wheel { get; private set; }
     public IReadOnlyList<Touch> touches => _touches;
 
-    public bool GetKey(int key) => _keysDown.Contains(key);
-    public bool GetKeyDown(int key) => _keysDown.Contains(key) && !_prevKeys.Contains(key);
+    public bool GetKey(Key key) => _keysDown.Contains(key);
+    public bool GetKeyDown(Key key) => _keysDown.Contains(key) && !_prevKeys.Contains(key);
+    public bool GetPadButton(PadButton button) => _padDown.Contains(button);
+    public bool GetPadButtonDown(PadButton button) => _padDown.Contains(button) && !_prevPad.Contains(button);
+    public Vector2 padStick { get; private set; }
+    /// <summary>Frames begun so far; the controls look at each frame's keys once.</summary>
+    public int frame { get; private set; }
 
     internal void BeginFrame(float now)
     {
@@ -133,6 +143,12 @@ public sealed class InputState
         foreach (var k in _keysDown) _prevKeys.Add(k);
         _keysDown.Clear();
         foreach (var k in _rawKeys) _keysDown.Add(k);
+        _prevPad.Clear();
+        foreach (var b in _padDown) _prevPad.Add(b);
+        _padDown.Clear();
+        foreach (var b in _rawPad) _padDown.Add(b);
+        padStick = _rawStick;
+        frame++;
     }
 
     /// <summary>

@@ -58,7 +58,20 @@ public sealed class PanelLayer
     /// The shown button of this name on the topmost panel that has one, or null. Tests and the
     /// built-in player press buttons by name through this, never by repeating their rectangles.
     /// </summary>
-    public PanelButton? FindButton(string name)
+    public PanelButton? FindButton(string name) => FindButton(b => b.name == name);
+
+    /// <summary>
+    /// Esc or the pad's back button on a menu: the back button of the topmost panel that has one
+    /// (a button whose name says "back"), pressed as a click would. False when none is up.
+    /// </summary>
+    public bool PressBack()
+    {
+        if (FindButton(b => b.name.Contains("back", StringComparison.OrdinalIgnoreCase)) is not { } back) return false;
+        back.Handler(back.name);
+        return true;
+    }
+
+    private PanelButton? FindButton(Func<PanelButton, bool> match)
     {
         var ordered = Ordered();
         for (int i = ordered.Count - 1; i >= 0; i--)
@@ -66,7 +79,7 @@ public sealed class PanelLayer
             var panel = ordered[i];
             if (!panel.isActiveAndEnabled) continue;
             foreach (var e in panel.elements)
-                if (e is PanelButton b && b.visible && b.name == name) return b;
+                if (e is PanelButton b && b.visible && match(b)) return b;
         }
         return null;
     }
