@@ -60,9 +60,37 @@ public static class InfoPanels
             Tex(IMAGE_TYPE.BTN_SCOREBOARD_BATTING_NORMAL), Tex(IMAGE_TYPE.BTN_SCOREBOARD_BATTING_ACTIVE), handler);
         var bowling = p.Button(new Rect(430, 576, 190, 52), "helpBowlingBtn",
             Tex(IMAGE_TYPE.BTN_SCOREBOARD_BOWLING_NORMAL), Tex(IMAGE_TYPE.BTN_SCOREBOARD_BOWLING_ACTIVE), handler);
-        p.Text(new Rect(640, 570, 310, 30), "PAUSE: the pause button at the", 16, MenuColours.GoldLight);
-        p.Text(new Rect(640, 598, 310, 30), "bottom right of the match", 16, MenuColours.GoldLight);
-        return new HelpPanel { panel = p, page = page, battingTab = batting, bowlingTab = bowling };
+        var controls = p.Button(new Rect(634, 576, 190, 52), "helpControlsBtn",
+            () => MenuFaces.Get(MenuFaces.Face.Controls, false), () => MenuFaces.Get(MenuFaces.Face.Controls, true), handler);
+        return new HelpPanel
+        {
+            panel = p, page = page, battingTab = batting, bowlingTab = bowling, controlsTab = controls,
+            controlsPage = BuildControlsPage(p),
+        };
+    }
+
+    /// <summary>The table of controls over the help background, hidden until its tab is pressed; its texts are filled then.</summary>
+    private static List<PanelElement> BuildControlsPage(Panel p)
+    {
+        var page = new List<PanelElement>
+        {
+            p.Image(new Rect(40, 30, 880, 530), Tex(IMAGE_TYPE.TEX_ABOUT_US_TUTORIAL_COMMON_PLATE)),
+            p.Text(new Rect(60, 44, 840, 40), "CONTROLS", 28, MenuColours.GoldLight),
+        };
+        float[] columns = { 70, 390, 540, 760 };
+        string[] heads = { "", "MOUSE", "KEYBOARD", "GAME PAD" };
+        for (int c = 0; c < columns.Length; c++)
+            page.Add(p.Text(new Rect(columns[c], 92, 220, 30), heads[c], 18, MenuColours.GoldLight, TextAnchor.MiddleLeft));
+        for (int r = 0; r < ControlsTable.RowCount; r++)
+            for (int c = 0; c < columns.Length; c++)
+            {
+                var cell = p.Text(new Rect(columns[c], 128 + r * 40, c == 0 ? 320 : 220, 34), "", 16, Color.white, TextAnchor.MiddleLeft);
+                cell.name = $"controls{r}_{c}";
+                page.Add(cell);
+            }
+        page.Add(p.Text(new Rect(60, 530, 840, 26), "Full screen: F11 or Alt+Enter. Keys can be remapped in the settings file.", 15, MenuColours.OffWhite));
+        foreach (var e in page) e.visible = false;
+        return page;
     }
 
     private static Panel BuildAbout(Transform parent)

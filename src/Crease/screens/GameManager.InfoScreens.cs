@@ -35,8 +35,15 @@ public sealed partial class GameManager
         if (helpScreen is not { } h) return;
         switch (btnName)
         {
+            case "helpControlsBtn":
+                ShowControlsPage(h, true);
+                h.battingTab.Normal = () => Images.getTexture(IMAGE_TYPE.BTN_SCOREBOARD_BATTING_NORMAL);
+                h.bowlingTab.Normal = () => Images.getTexture(IMAGE_TYPE.BTN_SCOREBOARD_BOWLING_NORMAL);
+                PlayButtonSound();
+                break;
             case "helpBattingBtn":
             case "helpBowlingBtn":
+                ShowControlsPage(h, false);
                 bool batting = btnName == "helpBattingBtn";
                 h.page.Texture = () => Images.getTexture(batting ? IMAGE_TYPE.TEX_HELP_BATTING_DETAILS : IMAGE_TYPE.TEX_HELP_BOWLING_DETAILS);
                 // The page shown has its tab pressed in.
@@ -47,6 +54,22 @@ public sealed partial class GameManager
             case "helpBackBtn":
                 LeaveInfoScreen(btnName);
                 break;
+        }
+    }
+
+    /// <summary>The controls tab shows the table, filled from the controls in force; the other tabs hide it.</summary>
+    private static void ShowControlsPage(HelpPanel h, bool show)
+    {
+        foreach (var e in h.controlsPage) e.visible = show;
+        h.controlsTab.Normal = () => Content.MenuFaces.Get(Content.MenuFaces.Face.Controls, show);
+        if (!show) return;
+        int r = 0;
+        foreach (var (action, mouse, keys, pad) in ControlsTable.Lines(Input.controls.Bindings))
+        {
+            string[] cells = { action, mouse, keys, pad };
+            for (int c = 0; c < cells.Length; c++)
+                if (h.panel.Find<PanelText>($"controls{r}_{c}") is { } cell) cell.text = cells[c];
+            r++;
         }
     }
 

@@ -31,7 +31,9 @@ public sealed class HelpPanel
 {
     public required Panel panel;
     public required PanelImage page;
-    public required PanelButton battingTab, bowlingTab;
+    public required PanelButton battingTab, bowlingTab, controlsTab;
+    /// <summary>The controls table's plate and texts, shown on its own tab.</summary>
+    public required List<PanelElement> controlsPage;
 }
 
 /// <summary>A short notice over the menu with its title and a way back.</summary>

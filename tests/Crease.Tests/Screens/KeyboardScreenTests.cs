@@ -92,5 +92,58 @@ public class KeyboardScreenTests
         Assert.Equal(GAME_STATE.INGAME, GameStates.currentState);
     }
 
+    [Theory]
+    [InlineData(Crease.AutoPlay.AutoPlayInput.Keys)]
+    [InlineData(Crease.AutoPlay.AutoPlayInput.Pad)]
+    public void From_the_splash_the_keys_or_the_pad_alone_reach_a_match_through_the_panels(Crease.AutoPlay.AutoPlayInput device)
+    {
+        using var host = TestGame.Booted();
+        var player = new Crease.AutoPlay.AutoPlayer(1, 1, device);
+        player.PlayThroughMenus(Crease.AutoPlay.MenuChoiceSpec.Parse("SRI LANKA,WEST INDIES,EDGBASTON,10,medium,both", out _)!);
+        bool clicked = false;
+        host.Driver = g =>
+        {
+            player.Drive(g);
+            clicked |= g.Input.pointerDown;
+        };
+        Assert.True(host.RunUntil(() => Application.loadedLevelName == "InGame", 90f), $"stuck on {GameStates.currentState}");
+        Assert.False(clicked);
+        Assert.Equal(player.MenuTarget, QuickMatchChoices.FromStore());
+    }
+
+    [Fact]
+    public void Esc_goes_back_from_a_menu_panel_to_the_main_menu()
+    {
+        using var host = TestGame.Booted();
+        Assert.True(host.RunUntil(() => GameStates.currentState == GAME_STATE.MAIN_MENU, 10f));
+        host.Step(5);
+        GameManager.current!.displayMainMenu("quickMatchBtn");
+        host.Step(3);
+        Assert.Equal(GAME_STATE.SELECT_TEAM, GameStates.currentState);
+        host.TapKey(Key.Escape);
+        Assert.Equal(GAME_STATE.MAIN_MENU, GameStates.currentState);
+    }
+
+    [Fact]
+    public void The_help_screens_controls_tab_lists_the_keys_in_force_and_the_other_tabs_hide_it()
+    {
+        using var host = TestGame.Booted();
+        host.Advance(2.6f);
+        host.Step(2);
+        PlayerPrefs.SetInt(ControlBindings.KeySetting(Intent.Run), (int)Key.J);
+        host.Game.Controls.ReloadBindings();
+        Assert.True(host.Press("helpBtn"));
+        Assert.True(host.Press("helpControlsBtn"));
+        var help = GameManager.current!.helpScreen!;
+        var runRow = Enumerable.Range(0, ControlsTable.RowCount)
+            .Select(r => help.panel.Find<PanelText>($"controls{r}_0")!)
+            .First(t => t.text.StartsWith("Run"));
+        Assert.True(runRow.visible);
+        string keys = help.panel.Find<PanelText>(runRow.name.Replace("_0", "_2"))!.text;
+        Assert.Equal("J / C", keys);
+        Assert.True(host.Press("helpBowlingBtn"));
+        Assert.False(runRow.visible);
+    }
+
     private static System.Numerics.Vector2 Centre(Rect r) => new(r.x + r.width / 2, r.y + r.height / 2);
 }

@@ -4,11 +4,11 @@ namespace Crease.Content;
 
 /// <summary>
 /// The menus' few button faces that have no texture member of their own ("QUIT", "RATE",
-/// "LATER"), painted like every other face and kept for the run.
+/// "LATER", the help screen's "CONTROLS" tab), painted like every other face and kept for the run.
 /// </summary>
 public static class MenuFaces
 {
-    public enum Face { Quit, Rate, Later }
+    public enum Face { Quit, Rate, Later, Controls }
 
     private static readonly Dictionary<(Face, bool), Texture2D> Cache = new();
 
@@ -16,6 +16,7 @@ public static class MenuFaces
     {
         Face.Quit => new("QUIT", ButtonShape.Pill, Tone.Red, Glyph.Cross),
         Face.Rate => new("RATE", ButtonShape.Pill, Tone.Gold, Glyph.Star),
+        Face.Controls => new("CONTROLS", ButtonShape.Pill, Tone.Navy, Glyph.List),
         _ => new("LATER", ButtonShape.Pill, Tone.Navy, Glyph.ArrowLeft),
     };
 
