@@ -80,7 +80,9 @@ internal sealed class RaylibInput
 
     private void FeedKeys(InputState input)
     {
-        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt);
+        // An Alt let go before the frame still counts: a quick Alt+Enter falls between two frames.
+        bool alt = Raylib.IsKeyDown(KeyboardKey.LeftAlt) || Raylib.IsKeyDown(KeyboardKey.RightAlt)
+            || _keyPressedSinceFrame[(int)KeyboardKey.LeftAlt] || _keyPressedSinceFrame[(int)KeyboardKey.RightAlt];
         bool fullscreenKeys = false;
         foreach (var (raylib, key) in DesktopKeys.Keys)
         {
