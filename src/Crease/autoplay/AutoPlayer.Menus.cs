@@ -17,9 +17,9 @@ public sealed partial class AutoPlayer
     public QuickMatchChoices? MenuTarget { get; private set; }
 
     /// <summary>From now on the player goes through the menus, with these choices for every match.</summary>
-    public void PlayThroughMenus(MenuChoiceSpec spec)
+    public void PlayThroughMenus(MenuChoiceSpec choices)
     {
-        _menuSpec = spec;
+        _menuSpec = choices;
         NextMatch();
     }
 

@@ -77,7 +77,6 @@ public sealed partial class GameManager : Component
         GameStates.RegisterStates(GAME_STATE.INGAME, InGame);
         RegisterMatchScreens();
         GameStates.RegisterStates(GAME_STATE.VANTOR_TROPHY, TournamentTrophy);
-        GameStates.RegisterStates(GAME_STATE.ACHIEVEMENTS, Achievements);
         GameStates.RegisterStates(GAME_STATE.STORE, Store);
         ScreenChangeEffects.Wire();
         GameStates.BeforeScreenChange += KeepPausePanelsWithTheirScreens;

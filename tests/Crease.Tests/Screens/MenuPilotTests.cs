@@ -14,9 +14,9 @@ public class MenuPilotTests
     [InlineData("NEWZEALAND,SRI LANKA,brit oval,20,Medium,both", 6, 7, 0, 20, 1, QuickMatchMode.BattingBowling)]
     public void Choices_are_read_by_name_or_index(string text, int player, int opponent, int ground, int overs, int difficulty, QuickMatchMode mode)
     {
-        var spec = MenuChoiceSpec.Parse(text, out var error);
+        var choices = MenuChoiceSpec.Parse(text, out var error);
         Assert.Null(error);
-        Assert.Equal(new QuickMatchChoices(player, opponent, ground, overs, difficulty, mode), spec!.Draw(new System.Random(1)));
+        Assert.Equal(new QuickMatchChoices(player, opponent, ground, overs, difficulty, mode), choices!.Draw(new System.Random(1)));
     }
 
     [Theory]
@@ -36,9 +36,9 @@ public class MenuPilotTests
     [Fact]
     public void Missing_choices_are_drawn_afresh_for_each_match_and_never_pit_a_team_against_itself()
     {
-        var spec = MenuChoiceSpec.Parse(",3", out _)!;
+        var choices = MenuChoiceSpec.Parse(",3", out _)!;
         var draw = new System.Random(3);
-        var matches = Enumerable.Range(0, 200).Select(_ => spec.Draw(draw)).ToList();
+        var matches = Enumerable.Range(0, 200).Select(_ => choices.Draw(draw)).ToList();
         Assert.All(matches, m => Assert.NotEqual(m.PlayerTeam, m.OpponentTeam));
         Assert.All(matches, m => Assert.Equal(3, m.OpponentTeam));
         Assert.True(matches.Select(m => (m.PlayerTeam, m.Ground, m.Overs, m.Mode)).Distinct().Count() > 20);
@@ -52,8 +52,8 @@ public class MenuPilotTests
     {
         using var host = TestGame.Booted();
         var player = new AutoPlayer(1, 1);
-        var spec = MenuChoiceSpec.Parse(text, out _)!;
-        player.PlayThroughMenus(spec);
+        var choices = MenuChoiceSpec.Parse(text, out _)!;
+        player.PlayThroughMenus(choices);
         host.Driver = player.Drive;
         Assert.True(host.RunUntil(() => Application.loadedLevelName == "InGame", 60f), $"stuck on {GameStates.currentState}");
         var c = player.MenuTarget!;
