@@ -34,7 +34,7 @@ public static class TournamentMenuPanels
         var question = BuildQuestion(parent, out var saved);
 
         var (teamFlags, teamName, teamGroup) = BuildTeam(team);
-        var (groups, groupName, points, playerRow, next) = BuildTable(table);
+        var (groups, groupName, points, playerRow, next, jump) = BuildTable(table);
         var (title, playerFlags, opponentFlags, playerName, opponentName, groundName, stakes, pictures) = BuildMatch(match);
         var (oversText, difficultyText, groundText, summary) = BuildSettings(settings);
 
@@ -48,6 +48,9 @@ public static class TournamentMenuPanels
             countryPoints = points,
             playerRow = playerRow,
             nextMatchText = next,
+            semiFinalJumpBtn = jump.button,
+            semiFinalJumpTitle = jump.title,
+            semiFinalJumpNote = jump.note,
             semiFinalText = title,
             tournamentPlayerFlags = playerFlags,
             opponentPlayerFlags = opponentFlags,
@@ -122,7 +125,7 @@ public static class TournamentMenuPanels
         return (flags, name, group);
     }
 
-    private static (PanelElement[][], PanelText, PanelText[], PanelImage[], PanelText) BuildTable(Panel p)
+    private static (PanelElement[][], PanelText, PanelText[], PanelImage[], PanelText, (PanelButton button, PanelText title, PanelText note)) BuildTable(Panel p)
     {
         Action<string> handler = n => GameManager.current?.tournamentGroupNameAndPointsMenuBtns(n);
         var groupName = p.Text(new Rect(80, 104, 800, 40), "", 26, Gold);
@@ -156,7 +159,13 @@ public static class TournamentMenuPanels
         var next = p.Text(new Rect(80, 440, 800, 40), "", 20, OffWhite);
         p.Text(new Rect(80, 484, 800, 50), "A win is worth 2 points. Two wins take you to the semi-final.", 16, OffWhite);
         BackAndContinue(p, "back", "continue", handler);
-        return (groups, groupName, points, playerRow, next);
+        // The semi-final jump between back and continue, shown only while the player owns one.
+        var jump = p.Button(new Rect(290, 564, 64, 64), "semiFinalJump", Tex(IMAGE_TYPE.BTN_JUMP_TO_SEMIFINAL_NORMAL),
+            Tex(IMAGE_TYPE.BTN_JUMP_TO_SEMIFINAL_ACTIVE), handler);
+        var jumpTitle = p.Text(new Rect(364, 568, 316, 28), "JUMP TO SEMIFINAL", 18, Gold, TextAnchor.MiddleLeft);
+        var jumpNote = p.Text(new Rect(364, 596, 316, 26), "", 13, OffWhite, TextAnchor.MiddleLeft);
+        jump.visible = jumpTitle.visible = jumpNote.visible = false;
+        return (groups, groupName, points, playerRow, next, (jump, jumpTitle, jumpNote));
     }
 
     private static float RowY(int row) => FirstRowY + row * RowPitch;

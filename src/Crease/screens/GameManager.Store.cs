@@ -23,14 +23,16 @@ public sealed partial class GameManager
 
     private static readonly string[] StoreHowTo =
     {
-        "Each purchase gives " + StoreCatalog.MatchUsesPerPurchase + " uses.",
+        "Each purchase gives " + StoreCatalog.MatchUsesPerPurchase + " uses,",
+        "the jump to the semi-final " + StoreCatalog.UsesPerPurchase(STORE.JUMP_TO_SEMIFINAL) + ".",
         "In a match, press a power-up's",
         "button on the view down the",
         "pitch, before the ball is bowled:",
         "it works for that delivery.",
         "Batting power-ups show while",
         "you bat, bowling ones while",
-        "you bowl.",
+        "you bowl. The jump is pressed",
+        "on the tournament's group table.",
     };
 
     partial void SelectStoreBattingTab() => SelectStoreTab(batting: true);
@@ -93,11 +95,6 @@ public sealed partial class GameManager
         gui.Label(454, y + 60, 90, 24, StoreCatalog.Price(item).ToString(), 15, new Color(1f, 0.86f, 0.35f, 1f));
         gui.Label(548, y + 60, 190, 24, uses > 0 ? "OWNED: " + uses + (uses == 1 ? " use" : " uses") : "NOT OWNED", 14, Color.white);
         gui.DrawTexture(706, y + 8, 30, 30, uses > 0 ? IMAGE_TYPE.TEX_STORE_UNLOCK : IMAGE_TYPE.TEX_STORE_LOCK);
-        if (!StoreCatalog.ForSale(item))
-        {
-            gui.Label(742, y + 30, 116, 40, "WITH THE\nTOURNAMENT", 12, Color.white, TextAnchor.MiddleCenter);
-            return;
-        }
         var buy = StoreBuyRect(row);
         if (gui.Button(buy.x, buy.y, buy.width, buy.height, IMAGE_TYPE.BTN_STORE_BUY_NORMAL, IMAGE_TYPE.BTN_STORE_BUY_ACTIVE))
             BuyPowerUp(item);

@@ -141,6 +141,7 @@ public sealed partial class GameManager
             t.nextMatchText.text = $"Next: {TeamTables.TEAMS[TournamentplayerTeamIndex]} v {TeamTables.TEAMS[TournamentOppenentTeamIndex]}"
                 + $"  ·  {TournamentRules.RoundLabel(playerTournamentRoundIndex)}  ·  {TeamTables.GROUND[TourGroundIndex]}";
         }
+        ShowSemiFinalJumpOffer();
         if (Tournament_PopUp_Flag) ShowQuestion();
     }
 
@@ -176,6 +177,9 @@ public sealed partial class GameManager
                     PlayerPrefs.SetInt(SettingsKeys.TournamentplayerTeamIndex, 0);
                     ShowTeamSelection();
                 }
+                break;
+            case "semiFinalJump":
+                if (!JumpToSemiFinalFromTable()) return;
                 break;
             default:
                 return;

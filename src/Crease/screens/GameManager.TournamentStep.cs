@@ -26,6 +26,12 @@ public sealed partial class GameManager
         var outcome = TournamentRules.Step(round, PlayerPrefs.GetInt(SettingsKeys.playerTournamentWinCount), won);
         Log.Info($"tournament: round {round} {(won ? "won" : "lost")}, {PlayerPrefs.GetInt(SettingsKeys.playerTournamentWinCount)} won so far: {outcome}");
         PlayButtonSound();
+        LeadOn(outcome, won);
+    }
+
+    /// <summary>Where a decided tournament match leads: the next round's screen, the notice or the end.</summary>
+    private void LeadOn(TournamentStepOutcome outcome, bool won)
+    {
         switch (outcome)
         {
             case TournamentStepOutcome.NextGroupRound:
@@ -69,6 +75,8 @@ public sealed partial class GameManager
     {
         gui.DrawTexture(192, 120, 568, 386, IMAGE_TYPE.TEX_PAUSE_MENU_BG);
         gui.Label(300, 210, 350, 150, "You Are Not Qualified For Next Round", 20, Color.white, TextAnchor.UpperCenter);
+        DrawNoticeSemiFinalJump();
+        if (!TournamentLoseFlag) return;
         var ok = TournamentNoticeOkRect;
         if (!gui.Button(ok.x, ok.y, ok.width, ok.height, IMAGE_TYPE.BTN_OK_NORMAL, IMAGE_TYPE.BTN_OK_ACTIVE)) return;
         TournamentLoseFlag = false;

@@ -31,9 +31,6 @@ public static class StoreCatalog
     public static readonly STORE[] MatchBattingItems = { STORE.SPRING_BAT, STORE.VAMPIRE_BATSMAN, STORE.BAT_MAD_UMPIRE };
     public static readonly STORE[] MatchBowlingItems = BowlingItems;
 
-    /// <summary>The jump is spent from the tournament's screens, which this build does not have yet.</summary>
-    public static bool ForSale(STORE item) => item != STORE.JUMP_TO_SEMIFINAL;
-
     public static string Name(STORE item) => StoreProducts[(int)item];
     public static string Description(STORE item) => StoreProductDetails[(int)item];
     public static int Price(STORE item) => StoreCoinsBuyValue[(int)item];

@@ -17,6 +17,9 @@ public sealed class TournamentPanels
     /// <summary>One marker per row, shown on the player's.</summary>
     public required PanelImage[] playerRow;
     public required PanelText nextMatchText;
+    /// <summary>Slot 5: the jump to the semi-final, its name and the uses left, shown only while one is owned.</summary>
+    public required PanelButton semiFinalJumpBtn;
+    public required PanelText semiFinalJumpTitle, semiFinalJumpNote;
 
     /// <summary>Slot 6: the round's title, both teams' flags (one per team index each), names and the ground.</summary>
     public required PanelText semiFinalText;

@@ -91,4 +91,34 @@ public sealed class StoreScreenTests : IDisposable
         Assert.Equal(1500, disk["TotalCoinsEarned"]);
         Assert.Equal(3, disk["VAMPIRE BATSMAN"]);
     }
+
+    [Fact]
+    public void The_jump_bought_here_is_offered_on_the_group_table_and_takes_the_tournament_to_the_semi_final_once()
+    {
+        using var host = OpenStore(coins: 12000);
+        var gm = GameManager.current!;
+        host.Tap(GameManager.StoreBuyRect(3));
+        host.Step();
+        Assert.Equal((2000, 1), (gm.TotalCoinsEarned, OnDisk()["JUMP TO SEMIFINAL"]));
+        Assert.Contains("OWNED: 1 use", host.DrawList.Texts);
+        host.Tap(GameManager.AchievementsBackRect);
+
+        void Press(int slot, string button) => host.Tap(gm.uiComponent[slot]!.Find<PanelButton>(button)!.rect);
+        Press(0, "tournamentBtn");
+        Press(4, "continueBtn");
+        Assert.Equal(GAME_STATE.GROUP_POINTS_TABLE, GameStates.currentState);
+        var t = gm.tournamentPanels!;
+        Assert.True(t.semiFinalJumpBtn.visible);
+        Assert.Equal("1 use left: go straight to the semi-final", t.semiFinalJumpNote.text);
+
+        Press(5, "semiFinalJump");
+        Assert.Equal(GAME_STATE.TOUR_TEAMS_MATCH, GameStates.currentState);
+        Assert.Equal("Semi Final", t.semiFinalText.text);
+        var disk = OnDisk();
+        Assert.Equal((3, 3, 1, 0), (disk["playerTournamentRoundIndex"], disk["playerTournamentWinCount"],
+            disk["ShowTournamentTeamSelectScreen"], disk["JUMP TO SEMIFINAL"]));
+        Assert.InRange(disk["SemiFinalTeamIndex"], 0, 3);
+        // The semi-final's opponent comes from the other group.
+        Assert.Contains(TeamTables.TEAMS[gm.TournamentOppenentTeamIndex], TeamTables.Group_A);
+    }
 }

@@ -221,4 +221,52 @@ public class TournamentMenuTests
         Assert.Equal(GAME_STATE.MAIN_MENU, GameStates.currentState);
         Assert.True(menu.uiComponent[0]!.visible);
     }
+
+    [Fact]
+    public void After_a_group_stage_lost_an_owned_jump_on_the_notice_leads_to_the_semi_final_and_takes_its_use()
+    {
+        var (host, menu) = MainMenu();
+        using var _ = host;
+        PlayerPrefs.SetInt(StoreCatalog.Name(STORE.JUMP_TO_SEMIFINAL), 1);
+        Decided(host, menu, team: 0, round: 2, wins: 1, won: false);
+        host.Tap(Skip);
+        host.Step();
+        Assert.Contains(host.Game.Gui.Offered, o => o.label == "JUMP TO SEMIFINAL");
+
+        host.Tap(GameManager.NoticeJumpRect);
+        Assert.False(menu.TournamentLoseFlag);
+        Assert.Equal(GAME_STATE.TOUR_TEAMS_MATCH, GameStates.currentState);
+        Assert.Equal((3, 3, 0), (PlayerPrefs.GetInt(SettingsKeys.playerTournamentRoundIndex),
+            PlayerPrefs.GetInt(SettingsKeys.playerTournamentWinCount), StoreCatalog.UsesLeft(STORE.JUMP_TO_SEMIFINAL)));
+        Assert.True(GameManager.HasSavedTournament);
+        Assert.Equal("Semi Final", menu.tournamentPanels!.semiFinalText.text);
+    }
+
+    [Theory]
+    // jumps owned, the round lost
+    [InlineData(0, 2)]
+    [InlineData(1, 3)]
+    public void The_jump_is_not_offered_without_one_owned_nor_after_a_semi_final_lost(int owned, int round)
+    {
+        var (host, menu) = MainMenu();
+        using var _ = host;
+        PlayerPrefs.SetInt(StoreCatalog.Name(STORE.JUMP_TO_SEMIFINAL), owned);
+        if (owned == 0)
+        {
+            Press(host, menu, 0, "tournamentBtn");
+            Press(host, menu, 4, "continueBtn");
+            var jump = menu.tournamentPanels!.semiFinalJumpBtn;
+            Assert.False(jump.visible);
+            host.Tap(jump.rect);
+            Assert.Equal((GAME_STATE.GROUP_POINTS_TABLE, 0), (GameStates.currentState, menu.playerTournamentRoundIndex));
+        }
+        Decided(host, menu, team: 0, round, wins: 1, won: false);
+        host.Tap(Skip);
+        host.Step();
+        Assert.True(menu.TournamentLoseFlag);
+        Assert.DoesNotContain(host.Game.Gui.Offered, o => o.label == "JUMP TO SEMIFINAL");
+        host.Tap(GameManager.NoticeJumpRect);
+        Assert.True(menu.TournamentLoseFlag);
+        Assert.Equal(owned, StoreCatalog.UsesLeft(STORE.JUMP_TO_SEMIFINAL));
+    }
 }
