@@ -56,16 +56,18 @@ public static class InfoPanels
         page.name = "helpPage";
         Action<string> handler = n => GameManager.current?.HelpScreen(n);
         p.Button(HelpBack, "helpBackBtn", Tex(IMAGE_TYPE.BTN_BACK_NORMAL), Tex(IMAGE_TYPE.BTN_BACK_ACTIVE), handler);
-        var batting = p.Button(new Rect(226, 576, 190, 52), "helpBattingBtn",
+        var batting = p.Button(new Rect(210, 576, 170, 52), "helpBattingBtn",
             Tex(IMAGE_TYPE.BTN_SCOREBOARD_BATTING_NORMAL), Tex(IMAGE_TYPE.BTN_SCOREBOARD_BATTING_ACTIVE), handler);
-        var bowling = p.Button(new Rect(430, 576, 190, 52), "helpBowlingBtn",
+        var bowling = p.Button(new Rect(392, 576, 170, 52), "helpBowlingBtn",
             Tex(IMAGE_TYPE.BTN_SCOREBOARD_BOWLING_NORMAL), Tex(IMAGE_TYPE.BTN_SCOREBOARD_BOWLING_ACTIVE), handler);
-        var controls = p.Button(new Rect(634, 576, 190, 52), "helpControlsBtn",
+        var controls = p.Button(new Rect(574, 576, 170, 52), "helpControlsBtn",
             () => MenuFaces.Get(MenuFaces.Face.Controls, false), () => MenuFaces.Get(MenuFaces.Face.Controls, true), handler);
+        var powerUps = p.Button(new Rect(756, 576, 170, 52), "helpPowerUpsBtn",
+            () => MenuFaces.Get(MenuFaces.Face.PowerUps, false), () => MenuFaces.Get(MenuFaces.Face.PowerUps, true), handler);
         return new HelpPanel
         {
-            panel = p, page = page, battingTab = batting, bowlingTab = bowling, controlsTab = controls,
-            controlsPage = BuildControlsPage(p),
+            panel = p, page = page, battingTab = batting, bowlingTab = bowling, controlsTab = controls, powerUpsTab = powerUps,
+            controlsPage = BuildControlsPage(p), powerUpsPage = BuildPowerUpsPage(p),
         };
     }
 
@@ -91,6 +93,35 @@ public static class InfoPanels
         page.Add(p.Text(new Rect(60, 530, 840, 26), "Full screen: F11 or Alt+Enter. Keys can be remapped in the settings file.", 15, MenuColours.OffWhite));
         foreach (var e in page) e.visible = false;
         return page;
+    }
+
+    /// <summary>What the store sells and how a power-up is used, over the plate the about screen uses.</summary>
+    private static PanelElement[] BuildPowerUpsPage(Panel p)
+    {
+        var elements = new List<PanelElement> { p.Image(new Rect(80, 30, 800, 520), Tex(IMAGE_TYPE.TEX_ABOUT_US_TUTORIAL_COMMON_PLATE)) };
+        elements.Add(p.Text(new Rect(110, 50, 740, 50), "POWER-UPS", 34, MenuColours.GoldLight));
+        var items = (STORE[])Enum.GetValues(typeof(STORE));
+        for (int k = 0; k < items.Length; k++)
+            elements.Add(p.Image(new Rect(170 + 90 * k, 108, 70, 70), Tex(StoreCatalog.ActiveFace(items[k]))));
+        var lines = new (string text, Color colour)[]
+        {
+            ("Buy power-ups in the STORE with the coins your matches earn.", Color.white),
+            ($"Each purchase gives {StoreCatalog.MatchUsesPerPurchase} uses; JUMP TO SEMIFINAL gives {StoreCatalog.UsesPerPurchase(STORE.JUMP_TO_SEMIFINAL)}.", MenuColours.GoldLight),
+            ("In a match, press a power-up's button at the top left of the view", Color.white),
+            ("down the pitch before the ball is bowled: it works for that one", Color.white),
+            ("delivery and takes one use. A use is kept if the ball is not bowled.", Color.white),
+            ("Batting power-ups show while you bat, bowling ones while you bowl.", MenuColours.OffWhite),
+            ("JUMP TO SEMIFINAL is pressed on the tournament's group table, or", Color.white),
+            ("on the notice after a group stage lost: the next match is the semi-final.", Color.white),
+        };
+        float y = 200;
+        foreach (var (text, colour) in lines)
+        {
+            elements.Add(p.Text(new Rect(110, y, 740, 30), text, 18, colour));
+            y += 40;
+        }
+        foreach (var e in elements) e.visible = false;
+        return elements.ToArray();
     }
 
     private static Panel BuildAbout(Transform parent)

@@ -1,3 +1,4 @@
+using Crease.Content;
 using Crease.Core;
 using Crease.Platform;
 
@@ -36,19 +37,10 @@ public sealed partial class GameManager
         switch (btnName)
         {
             case "helpControlsBtn":
-                ShowControlsPage(h, true);
-                h.battingTab.Normal = () => Images.getTexture(IMAGE_TYPE.BTN_SCOREBOARD_BATTING_NORMAL);
-                h.bowlingTab.Normal = () => Images.getTexture(IMAGE_TYPE.BTN_SCOREBOARD_BOWLING_NORMAL);
-                PlayButtonSound();
-                break;
             case "helpBattingBtn":
             case "helpBowlingBtn":
-                ShowControlsPage(h, false);
-                bool batting = btnName == "helpBattingBtn";
-                h.page.Texture = () => Images.getTexture(batting ? IMAGE_TYPE.TEX_HELP_BATTING_DETAILS : IMAGE_TYPE.TEX_HELP_BOWLING_DETAILS);
-                // The page shown has its tab pressed in.
-                h.battingTab.Normal = () => Images.getTexture(batting ? IMAGE_TYPE.BTN_SCOREBOARD_BATTING_ACTIVE : IMAGE_TYPE.BTN_SCOREBOARD_BATTING_NORMAL);
-                h.bowlingTab.Normal = () => Images.getTexture(batting ? IMAGE_TYPE.BTN_SCOREBOARD_BOWLING_NORMAL : IMAGE_TYPE.BTN_SCOREBOARD_BOWLING_ACTIVE);
+            case "helpPowerUpsBtn":
+                ShowHelpPage(h, btnName);
                 PlayButtonSound();
                 break;
             case "helpBackBtn":
@@ -71,6 +63,22 @@ public sealed partial class GameManager
                 if (h.panel.Find<PanelText>($"controls{r}_{c}") is { } cell) cell.text = cells[c];
             r++;
         }
+    }
+
+    /// <summary>Shows the page of a tab and presses its tab in; the controls keep the page below their plate.</summary>
+    private static void ShowHelpPage(HelpPanel h, string btnName)
+    {
+        bool batting = btnName == "helpBattingBtn", bowling = btnName == "helpBowlingBtn", powerUps = btnName == "helpPowerUpsBtn";
+        ShowControlsPage(h, btnName == "helpControlsBtn");
+        if (batting || bowling || powerUps)
+        {
+            var page = powerUps ? IMAGE_TYPE.TEX_ABOUTUS_TUTORIAL_COMMON_BG : batting ? IMAGE_TYPE.TEX_HELP_BATTING_DETAILS : IMAGE_TYPE.TEX_HELP_BOWLING_DETAILS;
+            h.page.Texture = () => Images.getTexture(page);
+        }
+        foreach (var e in h.powerUpsPage) e.visible = powerUps;
+        h.battingTab.Normal = () => Images.getTexture(batting ? IMAGE_TYPE.BTN_SCOREBOARD_BATTING_ACTIVE : IMAGE_TYPE.BTN_SCOREBOARD_BATTING_NORMAL);
+        h.bowlingTab.Normal = () => Images.getTexture(bowling ? IMAGE_TYPE.BTN_SCOREBOARD_BOWLING_ACTIVE : IMAGE_TYPE.BTN_SCOREBOARD_BOWLING_NORMAL);
+        h.powerUpsTab.Normal = () => MenuFaces.Get(MenuFaces.Face.PowerUps, powerUps);
     }
 
     /// <summary>Every way back from the help, about and coming-soon screens leads to the main menu.</summary>

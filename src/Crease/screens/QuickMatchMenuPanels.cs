@@ -31,9 +31,11 @@ public sealed class HelpPanel
 {
     public required Panel panel;
     public required PanelImage page;
-    public required PanelButton battingTab, bowlingTab, controlsTab;
+    public required PanelButton battingTab, bowlingTab, controlsTab, powerUpsTab;
     /// <summary>The controls table's plate and texts, shown on its own tab.</summary>
     public required List<PanelElement> controlsPage;
+    /// <summary>The power-ups page's own texts and faces, drawn over the page while it is shown.</summary>
+    public required PanelElement[] powerUpsPage;
 }
 
 /// <summary>A short notice over the menu with its title and a way back.</summary>

@@ -139,7 +139,7 @@ public class MainMenuTests
     }
 
     [Fact]
-    public void The_help_screen_turns_between_its_batting_and_bowling_pages()
+    public void The_help_screen_turns_between_its_batting_bowling_and_power_up_pages()
     {
         using var host = AtMainMenu();
         var page = () => GameManager.current!.helpScreen!.page.Texture()!.name;
@@ -149,6 +149,15 @@ public class MainMenuTests
         Assert.EndsWith(nameof(IMAGE_TYPE.TEX_HELP_BOWLING_DETAILS), page());
         Press(host, "helpBattingBtn");
         Assert.EndsWith(nameof(IMAGE_TYPE.TEX_HELP_BATTING_DETAILS), page());
+
+        // The power-ups page says what a purchase gives; its lines go with the page.
+        var uses = GameManager.current!.helpScreen!.powerUpsPage.OfType<PanelText>().Single(t => t.text.StartsWith("Each purchase gives"));
+        Assert.False(uses.visible);
+        Press(host, "helpPowerUpsBtn");
+        Assert.True(uses.visible);
+        Assert.Equal("Each purchase gives 3 uses; JUMP TO SEMIFINAL gives 1.", uses.text);
+        Press(host, "helpBowlingBtn");
+        Assert.Equal((false, true), (uses.visible, page().EndsWith(nameof(IMAGE_TYPE.TEX_HELP_BOWLING_DETAILS))));
     }
 
     [Fact]
