@@ -7,7 +7,8 @@ namespace Crease.Match;
 /// <summary>
 /// The power-ups in play: while the view looks down the pitch before a delivery, the HUD offers a
 /// button for each power-up the player holds for the side he plays, with its uses left. A press
-/// takes one use and switches the power-up on for the coming delivery; one power-up per ball.
+/// switches the power-up on for the coming delivery; one power-up per ball. Its use is taken when
+/// the ball is bowled, so a press the innings' end takes away costs nothing.
 /// </summary>
 public sealed partial class InGamecontroller
 {
@@ -17,6 +18,7 @@ public sealed partial class InGamecontroller
 
     /// <summary>The power-up switched on for the coming delivery by the HUD, if any.</summary>
     public STORE? armedPowerUp;
+    private bool _armedPaid;
 
     /// <summary>The HUD button of the power-up in slot <paramref name="slot"/> of the bar.</summary>
     public static Rect PowerUpButtonRect(int slot) =>
@@ -49,6 +51,16 @@ public sealed partial class InGamecontroller
         Log.Info($"match: power-up {storeId} on for this delivery");
     }
 
+    /// <summary>The ball is bowled: the armed power-up takes its use, once.</summary>
+    private void SpendArmedPowerUp()
+    {
+        if (armedPowerUp is not { } item || _armedPaid) return;
+        _armedPaid = StoreCatalog.UseOne(item);
+        if (_armedPaid) return;
+        Log.Warn($"match: {item} was on, but none was left to use; this delivery plays without it");
+        resetPowerUps();
+    }
+
     /// <summary>
     /// The bar, drawn before the state's handler so that a press it takes is not also the tap
     /// that starts the delivery.
@@ -72,14 +84,11 @@ public sealed partial class InGamecontroller
                 // Still the bar's: a press here must not become the tap that starts the delivery.
                 GUI.Button(r, "", GUIStyle.none);
             }
-            else if (gui.Button(r.x, r.y, r.width, r.height, StoreCatalog.NormalFace(item), StoreCatalog.ActiveFace(item), gameObject))
+            else if (gui.Button(r.x, r.y, r.width, r.height, StoreCatalog.NormalFace(item), StoreCatalog.ActiveFace(item), gameObject) && uses > 0)
             {
-                if (StoreCatalog.UseOne(item))
-                {
-                    armedPowerUp = item;
-                    enableStorePower(item);
-                    uses--;
-                }
+                armedPowerUp = item;
+                _armedPaid = false;
+                enableStorePower(item);
             }
             gui.Label(r.x, r.y - 20, r.width, 20, armed ? "ON" : "x" + uses, 14, armed ? new Color(1f, 0.86f, 0.35f, 1f) : Color.white,
                 TextAnchor.LowerCenter);

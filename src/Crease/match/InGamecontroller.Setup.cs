@@ -179,5 +179,6 @@ public sealed partial class InGamecontroller
         use_Power_FireBall = false;
         use_Power_SpeedBall = false;
         armedPowerUp = null;
+        _armedPaid = false;
     }
 }

@@ -36,7 +36,10 @@ public sealed partial class InGamecontroller
                 _currentState = SpinDirectionHandler;
                 break;
             case INGAME_STATES.START_BOWLING: EnterStartBowling(); break;
-            case INGAME_STATES.READY_TO_PLAY: _currentState = RunButtons; break;
+            case INGAME_STATES.READY_TO_PLAY:
+                _currentState = RunButtons;
+                SpendArmedPowerUp();
+                break;
             case INGAME_STATES.UMPIRE_DECISION: takeRunDecision = false; break;
             case INGAME_STATES.BATSMAN_DISSAPOINTMENT_STATE: EnterDisappointment(); break;
             case INGAME_STATES.BATSMAN_EXIT_GROUND: EnterExitGround(); break;

@@ -134,6 +134,8 @@ public sealed partial class BallScript
                 var aim = FireBallHitPoint.transform.position;
                 transform.LookAt(aim);
                 body?.AddForce((aim - transform.position) * bowlingSpeed * Time.deltaTime, ForceMode.VelocityChange);
+                // His guard puts his pads across the stumps' line: the fire ball must beat them to bowl him.
+                PassTheStriker();
             }
         }
         else
@@ -176,12 +178,18 @@ public sealed partial class BallScript
     public void Strike(Vector3 direction, float power)
     {
         setBallVelocitToZero();
-        if (gameObject.layer != StruckLayer) _deliveryLayer = gameObject.layer;
-        gameObject.layer = StruckLayer;
+        PassTheStriker();
         shotPowerPercent = power;
         body?.AddForce(direction * (power * bowlingSpeed), ForceMode.Acceleration);
         _struck = true;
         _lastVerticalSpeed = direction.Y * power * bowlingSpeed * Time.fixedDeltaTime;
+    }
+
+    /// <summary>Puts the ball on the layer the striker's body ignores, until the ball is reset for the next delivery.</summary>
+    private void PassTheStriker()
+    {
+        if (gameObject.layer != StruckLayer) _deliveryLayer = gameObject.layer;
+        gameObject.layer = StruckLayer;
     }
 
     /// <summary>One step of a lob of <paramref name="obj"/> towards <paramref name="destination"/>, peaking half way.</summary>

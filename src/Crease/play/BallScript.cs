@@ -19,7 +19,10 @@ public sealed partial class BallScript : Component
     public const string PitchColliderName = "PitchCollider";
     public const string TimingPointsName = "ShotAccuracyPoints";
     public const string GlovesName = "WicketKeeperGlovesPosition";
-    /// <summary>The struck ball's layer, which the striker's body ignores: the bat stands in front of him, so his own stroke never runs into him.</summary>
+    /// <summary>
+    /// The layer the striker's body ignores: a struck ball's (the bat stands in front of him, so his
+    /// own stroke never runs into him) and a fire ball's.
+    /// </summary>
     public const int StruckLayer = 15;
     public const string FireBallHitPointName = "FireBallHitPoint";
     public const string BallCursorTag = "Ball_Cursor";

@@ -46,10 +46,11 @@ public class PowerUpMatchTests
                 w.WicketsBefore = c.WicketCount;
                 w.Outcomes = run.Delivery?.Outcomes.Count ?? 0;
             }
+            // The stumps may be hit after the view has left the delivery.
+            if (w.Open) w.HitStumps |= ball?.ishitToStump == true;
             if (w.Open && state == INGAME_STATES.READY_TO_PLAY)
             {
                 w.HitToBat |= ball?.isHitToBat == true;
-                w.HitStumps |= ball?.ishitToStump == true;
                 if (ball is { isHitToBat: true }) w.ShotPower = ball.shotPowerPercent;
                 w.RunButton |= run.Host.Game.Gui.Offered.Any(o => o.isButton && o.canvasRect.x is 819 or 855);
                 w.Picked |= PowerFlag(c, item) && Fielder.ballPick;
@@ -99,9 +100,9 @@ public class PowerUpMatchTests
         var balls = Play(item, mode, uses, forceNoBallBand, out int left);
         var powered = balls.Where(b => b.powered).ToList();
         Assert.True(powered.Count >= 5, $"only {powered.Count} balls with {item}");
-        // A press is one use and the power-up never outlives its ball. A use can be spent on a view down
-        // the pitch that the innings' end takes away before its ball is bowled.
-        Assert.InRange(uses - left, powered.Count, powered.Count + 1);
+        // A ball bowled with it is one use and the power-up never outlives its ball; a press that the
+        // innings' end takes away before its ball costs nothing.
+        Assert.Equal(uses - left, powered.Count);
         if (left > 0) Assert.All(balls, b => Assert.True(b.powered));
         else Assert.All(balls.Skip(powered.Count), b => Assert.False(b.powered));
         return powered;
@@ -137,10 +138,14 @@ public class PowerUpMatchTests
     }
 
     [Fact]
-    public void Fire_ball_is_never_met_by_the_bat()
+    public void Fire_ball_beats_bat_and_pads_to_the_stumps_and_takes_its_wickets()
     {
         var balls = Powered(STORE.FIRE_BALL, "bowling");
+        string seen = string.Join(" ", balls.Select(b => $"{b.outcome}{(b.hitStumps ? "/stumps" : "")}"));
         Assert.All(balls, b => Assert.False(b.hitToBat));
+        Assert.All(balls, b => Assert.True(b.hitStumps, seen));
+        // Bowled every time; only a free hit or the last ball of the match, which the test does not see decided, stays not out.
+        Assert.True(balls.Count(b => b.wicketsAfter > b.wicketsBefore) * 10 >= balls.Count * 9, seen);
     }
 
     [Fact]
@@ -188,23 +193,45 @@ public class PowerUpMatchTests
         rig.Host.Tap(InGamecontroller.PowerUpButtonRect(0));
         Assert.Equal(INGAME_STATES.SHOW_PITCH, rig.Match.currentState);
         Assert.True(rig.Match.use_Power_SpringBat);
-        Assert.Equal(1, StoreCatalog.UsesLeft(STORE.SPRING_BAT));
+        rig.Host.Step();
+        Assert.Contains("ON", rig.Host.DrawList.Texts);
 
-        // One power-up a ball: neither the armed one nor another takes a second use.
+        // One power-up a ball: neither the armed one nor another is switched on again.
         rig.Host.Tap(InGamecontroller.PowerUpButtonRect(0));
         rig.Host.Tap(InGamecontroller.PowerUpButtonRect(1));
-        Assert.Equal(1, StoreCatalog.UsesLeft(STORE.SPRING_BAT));
-        Assert.Equal(1, StoreCatalog.UsesLeft(STORE.BAT_MAD_UMPIRE));
         Assert.False(rig.Match.use_Power_BatMadUmpire);
         Assert.Equal(INGAME_STATES.SHOW_PITCH, rig.Match.currentState);
+        Assert.Equal((2, 1), (StoreCatalog.UsesLeft(STORE.SPRING_BAT), StoreCatalog.UsesLeft(STORE.BAT_MAD_UMPIRE)));
 
-        // The tap on the pitch starts the delivery; the next view down the pitch ends the power-up.
+        // The tap on the pitch starts the delivery; the ball bowled takes the one use.
         rig.Host.Tap(480, 300);
         Assert.NotEqual(INGAME_STATES.SHOW_PITCH, rig.Match.currentState);
         Assert.Empty(rig.Match.OfferedPowerUps());
+        // The bowler's release, as his delivery stride reports it (twice here: still one use).
+        rig.Match.setCurrentInGameStateTo(INGAME_STATES.READY_TO_PLAY);
+        rig.Match.setCurrentInGameStateTo(INGAME_STATES.READY_TO_PLAY);
         Assert.True(rig.Match.use_Power_SpringBat);
+        Assert.Equal((1, 1), (StoreCatalog.UsesLeft(STORE.SPRING_BAT), StoreCatalog.UsesLeft(STORE.BAT_MAD_UMPIRE)));
+        // The next view down the pitch ends the power-up.
         rig.Match.setCurrentInGameStateTo(INGAME_STATES.SHOW_PITCH);
         Assert.False(rig.Match.use_Power_SpringBat);
         Assert.Null(rig.Match.armedPowerUp);
+        Assert.Equal(1, StoreCatalog.UsesLeft(STORE.SPRING_BAT));
+    }
+
+    [Fact]
+    public void A_power_up_pressed_for_a_ball_that_is_never_bowled_keeps_its_use()
+    {
+        using var rig = AtShowPitch(playerBats: true);
+        PlayerPrefs.SetInt("SPRING BAT", 1);
+        rig.Host.Step();
+        rig.Host.Tap(InGamecontroller.PowerUpButtonRect(0));
+        Assert.True(rig.Match.use_Power_SpringBat);
+        // The innings ends before the ball: the next view down the pitch is a new delivery, still with its use.
+        rig.Match.setCurrentInGameStateTo(INGAME_STATES.SHOW_PITCH);
+        rig.Host.Step();
+        Assert.Equal((1, false), (StoreCatalog.UsesLeft(STORE.SPRING_BAT), rig.Match.use_Power_SpringBat));
+        Assert.Equal(new[] { STORE.SPRING_BAT }, rig.Match.OfferedPowerUps());
+        Assert.Contains("x1", rig.Host.DrawList.Texts);
     }
 }
