@@ -172,3 +172,18 @@ public class ResumedScorecardTests
         Assert.Equal(straight, Scorecard(resumed));
     }
 }
+
+/// <summary>Where the save of a match lives for a settings file.</summary>
+public sealed class MatchSavePathTests
+{
+    [Theory]
+    // the usual file keeps the usual name; any other settings file has a save of its own, never itself
+    [InlineData("settings.json", "match.json")]
+    [InlineData("match.json", "match.match.json")]
+    [InlineData("quick.json", "quick.match.json")]
+    public void Each_settings_file_has_its_own_save_beside_it(string settings, string save)
+    {
+        using var host = new HeadlessHost(new GameConfig { Width = 960, Height = 640, Seed = 1, SettingsPath = Path.Combine(Path.GetTempPath(), settings) }, _ => { });
+        Assert.Equal(Path.Combine(Path.GetFullPath(Path.GetTempPath()), save), MatchSaveFile.PathNow);
+    }
+}

@@ -17,7 +17,11 @@ public static class MatchSaveFile
         {
             var settings = Game.Current?.Settings.FilePath;
             if (string.IsNullOrEmpty(settings)) return null;
-            return Path.Combine(Path.GetDirectoryName(Path.GetFullPath(settings))!, FileName);
+            // Each settings file has its own save, so two of them in one folder never share a match.
+            var full = Path.GetFullPath(settings);
+            var stem = Path.GetFileNameWithoutExtension(full);
+            var name = stem == "settings" ? FileName : stem + "." + FileName;
+            return Path.Combine(Path.GetDirectoryName(full)!, name);
         }
     }
 
