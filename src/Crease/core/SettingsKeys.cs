@@ -83,6 +83,8 @@ public static class SettingsKeys
     public const string soundON = "soundON";
     /// <summary>Inverted: 0 music on, 1 music off.</summary>
     public const string musicON = "musicON";
+    /// <summary>Inverted: 0 the HUD's field map is shown, 1 it is put away.</summary>
+    public const string hideFieldMap = "hideFieldMap";
     /// <summary>0 while the batting tutorial is still to be shown; -1 once shown.</summary>
     public const string showBattingtutorial = "showBattingtutorial";
     public const string showBowlingTutorial = "showBowlingTutorial";

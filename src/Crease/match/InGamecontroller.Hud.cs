@@ -9,7 +9,7 @@ namespace Crease.Match;
 
 /// <summary>
 /// The heads-up display: the bowling indicator, the loft and bowler's-side toggles, the sliding
-/// run-rate or "need" plate, the score board and the fielding-layout chooser.
+/// run-rate or "need" plate, the score board, the field map and the fielding-layout chooser.
 /// </summary>
 public sealed partial class InGamecontroller
 {
@@ -80,6 +80,7 @@ public sealed partial class InGamecontroller
         }
         DrawRunRatePlate();
         DrawScoreBoard();
+        DrawFieldMap();
         if (!isPlayerBatting && isEnableFieldingSelection) DrawLayoutChooser(wide);
     }
 

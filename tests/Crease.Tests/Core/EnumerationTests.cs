@@ -53,11 +53,11 @@ public class EnumerationTests
     public void Bowler_states_have_gaps(int value) => Assert.False(Enum.IsDefined(typeof(BOWLER_STATES), value));
 
     [Fact]
-    public void Image_types_are_275_consecutive_values()
+    public void Image_types_are_278_consecutive_values()
     {
         var values = Enum.GetValues<IMAGE_TYPE>().Select(v => (int)v).ToArray();
-        Assert.Equal(Enumerable.Range(0, 275), values);
-        Assert.Equal(275, Enum.GetNames<IMAGE_TYPE>().Distinct().Count());
+        Assert.Equal(Enumerable.Range(0, 278), values);
+        Assert.Equal(278, Enum.GetNames<IMAGE_TYPE>().Distinct().Count());
     }
 
     [Fact]

@@ -30,6 +30,7 @@ internal sealed class ArtBook
         FlagArt.Register(book);
         StripArt.Register(book);
         HudArt.Register(book);
+        FieldMapArt.Register(book);
         EffectArt.Register(book);
         IconArt.Register(book);
         AchievementArt.Register(book);
