@@ -14,7 +14,7 @@ namespace Crease.Match;
 public static class TimingStripLabels
 {
     private const float LabelWidth = 96f, LabelHeight = 22f;
-    private static readonly Color Late = new(1f, 0.6f, 0.55f), Early = new(1f, 0.78f, 0.5f);
+    public static readonly Color Late = new(1f, 0.6f, 0.55f), Early = new(1f, 0.78f, 0.5f);
 
     public static void Draw(Camera? strip, BallScript ball)
     {
