@@ -81,6 +81,7 @@ public sealed partial class InGamecontroller
         DrawRunRatePlate();
         DrawScoreBoard();
         DrawFieldMap();
+        DrawReplayButton();
         DrawStrokeTiming();
         if (!isPlayerBatting && isEnableFieldingSelection) DrawLayoutChooser(wide);
     }

@@ -72,6 +72,13 @@ public sealed partial class InGamecontroller
     /// <summary>One GUI pass of the match: the state's handler, then the HUD, banners, batsman, effects and tutorial prompts.</summary>
     public void UpdateState()
     {
+        // A replay holds the match still: nothing of it is drawn or pressed until it is over.
+        if (BallReplay.SharedInstance is { Playing: true } replay)
+        {
+            HUD?.Hide();
+            replay.ReplayGUI();
+            return;
+        }
         DrawPowerUpBar();
         _currentState?.Invoke();
 

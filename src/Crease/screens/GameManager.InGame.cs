@@ -13,6 +13,12 @@ public sealed partial class GameManager
     {
         var controller = InGamecontroller.SharedInstance;
         if (controller == null) return;
+        // The replay keeps game time stopped until it is over.
+        if (Field.BallReplay.SharedInstance is { Playing: true })
+        {
+            controller.UpdateState();
+            return;
+        }
         // The pause button has keys of its own; the focus is for the match's panels and prompts.
         var context = Game.RequireCurrent().Gui;
         context.offerFocus = false;

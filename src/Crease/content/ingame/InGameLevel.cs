@@ -22,6 +22,7 @@ public static class InGameLevel
         var materials = MatchFigures.Build(root, PlayerPrefs.GetInt(SettingsKeys.playerTeamIndex), TeamIndexOr(SettingsKeys.opponentTeamIndex, 1));
         DeliveryScene.Build(root);
         FieldingScene.Build(root);
+        new GameObject("BallReplay", root).AddComponent<Field.BallReplay>();
         var controller = new GameObject("InGamecontroller", root).AddComponent<Match.InGamecontroller>(c => Wire(c, root, materials));
         InGamePanels.Build(root, controller);
     }
