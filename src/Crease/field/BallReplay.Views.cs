@@ -1,6 +1,7 @@
 using System.Numerics;
 using Crease.Match;
 using Crease.Platform;
+using Crease.Play;
 
 namespace Crease.Field;
 
@@ -8,10 +9,10 @@ namespace Crease.Field;
 public sealed partial class BallReplay
 {
     /// <summary>
-    /// The tracking's views, from the striker's stumps: low behind the bowler's arm, so the flight's dip and
-    /// the bounce read, and square of the pitch, far enough back to hold the whole flight.
+    /// The tracking's views, from the striker's stumps: high enough behind the bowler's arm to look over the
+    /// umpire, and square of the pitch, far enough back to hold the whole flight.
     /// </summary>
-    public static readonly Vector3 BehindOffset = new(0f, 11f, -104f), SideOnOffset = new(-80f, 5f, -24f);
+    public static readonly Vector3 BehindOffset = new(0f, 16f, -104f), SideOnOffset = new(-80f, 5f, -24f);
     public const float SideOnFieldOfView = 34f, BehindFieldOfView = 22f;
 
     /// <summary>
@@ -23,6 +24,8 @@ public sealed partial class BallReplay
         private float _timeScale;
         private bool _directorOn;
         private readonly List<(Camera camera, bool enabled, Vector3 position, Quaternion rotation, float fov)> _cameras = new();
+        /// <summary>The live ball and its shadow, hidden so that only the replay's ball is seen.</summary>
+        private readonly List<(MeshRenderer renderer, bool enabled)> _ball = new();
 
         public static FrozenMatch Freeze()
         {
@@ -35,6 +38,13 @@ public sealed partial class BallReplay
             }
             foreach (var c in Game.RequireCurrent().Scene.FindObjectsOfType<Camera>())
                 f._cameras.Add((c, c.enabled, c.transform.position, c.transform.rotation, c.fieldOfView));
+            if (BallScript.SharedInstance is { } ball)
+                foreach (var r in new[] { ball.GetComponent<MeshRenderer>(), ball.ballShadow?.GetComponent<MeshRenderer>() })
+                    if (r != null)
+                    {
+                        f._ball.Add((r, r.enabled));
+                        r.enabled = false;
+                    }
             return f;
         }
 
@@ -64,6 +74,8 @@ public sealed partial class BallReplay
                 c.transform.rotation = rotation;
                 c.fieldOfView = fov;
             }
+            foreach (var (r, enabled) in _ball)
+                if (!r.destroyed) r.enabled = enabled;
             if (CameraManager.SharedInstance is { } director) director.enabled = _directorOn;
             // The pause may have been asked for meanwhile; it keeps time stopped itself.
             Time.timeScale = _timeScale;

@@ -79,9 +79,11 @@ public class ReplayTests
         var path = replay.LastPath!;
         var main = CameraManager.SharedInstance!.mainCamera!;
         var before = (c.currentState, c.CurrentMatchRuns, c.WicketCount, c.NoOfBallsThrown, Time.time, Time.timeScale,
-            main.transform.position, main.fieldOfView, BallScript.SharedInstance!.transform.position);
+            main.transform.position, main.fieldOfView, BallScript.SharedInstance!.transform.position, BallShown());
 
         replay.PlayLast();
+        // Only the replay's ball is seen meanwhile.
+        Assert.False(BallShown());
         Assert.True(replay.Playing);
         var views = new List<BallReplay.View>();
         float last = -1f;
@@ -104,11 +106,13 @@ public class ReplayTests
         Assert.InRange(frames * run.Host.FrameSeconds, 2 * path.Seconds / BallReplay.SlowRate, 2 * (path.Seconds / BallReplay.SlowRate + BallReplay.HoldSeconds) + 0.5f);
 
         var after = (c.currentState, c.CurrentMatchRuns, c.WicketCount, c.NoOfBallsThrown, Time.time, Time.timeScale,
-            main.transform.position, main.fieldOfView, BallScript.SharedInstance!.transform.position);
+            main.transform.position, main.fieldOfView, BallScript.SharedInstance!.transform.position, BallShown());
         Assert.Equal(before.ToString(), after.ToString());
         // The path was only read.
         Assert.Same(path, replay.LastPath);
     }
+
+    private static bool BallShown() => BallScript.SharedInstance!.GetComponent<MeshRenderer>()!.enabled;
 
     [Fact]
     public void The_skip_button_ends_the_replay_at_once_and_the_shown_speed_is_the_recorded_speed_converted()
