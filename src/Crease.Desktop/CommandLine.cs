@@ -22,6 +22,7 @@ public static class CommandLine
         CommandLineOption.Text("--settings", "PATH", "settings file to use instead of the usual one", (o, v) => o.SettingsPath = v),
         CommandLineOption.Int("--seed", "N", "seed of the game's random draws, for a repeatable run", (o, v) => o.Seed = v),
         CommandLineOption.Text("--screenshot", "PATH", "save a PNG of the last frame, GUI included, then quit", (o, v) => o.ScreenshotPath = v),
+        CommandLineOption.Text("--replay-frames", "OUTDIR", "with --quick-match --autoplay: replay the first delivery and save its frames as PNGs in OUTDIR, then quit", (o, v) => o.ReplayFrames = v),
         CommandLineOption.Int("--frames", "N", $"frames to draw before quitting (default {DesktopOptions.DefaultScreenshotFrames} with --screenshot)", (o, v) => o.Frames = v, 1),
         CommandLineOption.Int("--benchmark", "N", "draw N frames uncapped and print frame-time figures (with --quick-match: N frames of the match)", (o, v) => o.BenchmarkFrames = v, 1),
         CommandLineOption.Text("--benchmark-out", "PATH", "with --benchmark: write every frame's time, states and camera mode to PATH", (o, v) => o.BenchmarkOut = v),
@@ -105,6 +106,7 @@ public static class CommandLine
     private static string? Check(DesktopOptions o)
     {
         if (o.ScreenshotPath != null && o.BenchmarkFrames != null) return "use either --screenshot or --benchmark, not both";
+        if (o.ReplayFrames != null && !(o.QuickMatch && o.AutoPlay)) return "--replay-frames goes with --quick-match --autoplay";
         if (o.Frames != null && o.BenchmarkFrames != null) return "--benchmark sets its own frame count; drop --frames";
         if (o.BenchmarkOut != null && o.BenchmarkFrames == null) return "--benchmark-out needs --benchmark";
         if (o.Quality != null && !(Enum.TryParse<QualityLevel>(o.Quality, true, out var q) && Enum.IsDefined(q))) return $"--quality: use auto, high or low, not '{o.Quality}'";

@@ -182,6 +182,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         var governor = _options.Benchmarking ? null : new QualityGovernor(_quality, 1000.0 / cap);
         var benchmark = _options.BenchmarkFrames is int frames ? new BenchmarkRecorder(frames) : null;
         bool screenshotTaken = false, screenshotFailed = false;
+        var replayFrames = _options.ReplayFrames is { } dir ? new ReplayFrames(dir) : null;
 
         // A seeded built-in player is a replay: game time steps by a fixed frame, as headless, so
         // the same seed and settings give the same match whatever the machine's frame times.
@@ -199,6 +200,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             _input.Feed(game.Input);
             if (_input.FullscreenAsked) ToggleFullscreen(game.Settings);
             _autoplay?.BeforeFrame(game);
+            replayFrames?.BeforeFrame();
             if (_autoplay is { Finished: true } or { Stuck: true })
             {
                 Console.Out.WriteLine(_autoplay.Summary);
@@ -213,7 +215,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             bool showsCameras = cover < 0 && _renderer.HasCameras;
             // Uncapped, skipped frames would race through the game's waits: a benchmark draws every one.
             // Measured by the window: a resize that keeps the canvas still needs the bars drawn.
-            bool still = !last && !_options.Benchmarking && _still.Skip(game.Gui.DrawList, showsCameras, _windowWidth, _windowHeight, pacer.Now);
+            bool still = !last && !_options.Benchmarking && replayFrames == null && _still.Skip(game.Gui.DrawList, showsCameras, _windowWidth, _windowHeight, pacer.Now);
             if (still)
                 // Nothing to show that is not on screen already: the frame ends without drawing.
                 Raylib.PollInputEvents();
@@ -229,8 +231,14 @@ internal sealed class DesktopHost : IHostServices, IDisposable
                     if (!screenshotTaken) Report($"screenshot failed: {error}");
                     screenshotFailed = !screenshotTaken;
                 }
+                replayFrames?.AfterDraw();
                 Raylib.EndDrawing();
                 _startup.Shown(game.Levels.loadedLevelName);
+            }
+            if (replayFrames is { Done: true })
+            {
+                Console.Out.WriteLine(replayFrames.Summary);
+                return replayFrames.Failed ? ExitCodes.Failure : ExitCodes.Ok;
             }
             _input.Sample();
             if (!still) governor?.Add((pacer.Now - started) * 1000.0, game.Settings);

@@ -13,6 +13,8 @@ public sealed class DesktopOptions
     public string? SettingsPath;
     public int? Seed;
     public string? ScreenshotPath;
+    /// <summary>With a seeded quick match played by the built-in player: the first delivery's replay saved frame by frame here.</summary>
+    public string? ReplayFrames;
     public int? Frames;
     public int? BenchmarkFrames;
     public string? BenchmarkOut;

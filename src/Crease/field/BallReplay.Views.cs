@@ -9,10 +9,11 @@ namespace Crease.Field;
 public sealed partial class BallReplay
 {
     /// <summary>
-    /// The tracking's views, from the striker's stumps: high enough behind the bowler's arm to look over the
-    /// umpire, and square of the pitch, far enough back to hold the whole flight.
+    /// The tracking's views, from the striker's stumps: a little above the bowler's hand, so the flight comes
+    /// down the picture to the pitching point between the umpire and the non-striker; and square of the pitch,
+    /// far enough back to hold the whole flight.
     /// </summary>
-    public static readonly Vector3 BehindOffset = new(0f, 16f, -104f), SideOnOffset = new(-80f, 5f, -24f);
+    public static readonly Vector3 BehindOffset = new(0f, 9f, -104f), SideOnOffset = new(-80f, 5f, -24f);
     public const float SideOnFieldOfView = 34f, BehindFieldOfView = 22f;
 
     /// <summary>
