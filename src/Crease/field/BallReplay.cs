@@ -25,8 +25,6 @@ public sealed partial class BallReplay : Component
     /// <summary>The two views in the order they are shown.</summary>
     public enum View { BEHIND_THE_BOWLER, SIDE_ON }
 
-    /// <summary>The last delivery's path; null before the first.</summary>
-    public BallPath? LastPath { get; private set; }
     public bool Playing => _playing != null;
     public View CurrentView { get; private set; }
     /// <summary>How far into the path the replay has come, in path seconds.</summary>
@@ -55,6 +53,7 @@ public sealed partial class BallReplay : Component
         }
         if (Playing) ClearMarks();
         else _frozen = FrozenMatch.Freeze();
+        path = path.Until(ShownSeconds(path));
         _playing = path;
         _projection.Clear();
         _projection.AddRange(path.ProjectToStumps(StumpsZ, Physics.gravity));
@@ -67,7 +66,7 @@ public sealed partial class BallReplay : Component
     /// <summary>The last ball again, on request; nothing happens before the first ball.</summary>
     public void PlayLast()
     {
-        if (LastPath != null && !_recording) Play(LastPath);
+        if (LastPath is { } path) Play(path);
     }
 
     /// <summary>Ends the replay at once and gives the match back as it was.</summary>
@@ -86,7 +85,7 @@ public sealed partial class BallReplay : Component
         // Paused over the replay: it waits with the match.
         if (GameStates.currentState != GAME_STATE.INGAME) return;
         _viewClock += Time.unscaledDeltaTime;
-        float shown = ShownSeconds(path);
+        float shown = path.Seconds;
         PathSeconds = MathF.Min(_viewClock * SlowRate, shown);
         HeadPosition = path.At(PathSeconds);
         if (_head != null) _head.transform.position = HeadPosition;
@@ -96,8 +95,18 @@ public sealed partial class BallReplay : Component
         else Skip();
     }
 
-    /// <summary>Path seconds each view plays: the whole recorded flight.</summary>
-    private static float ShownSeconds(BallPath path) => path.Seconds;
+    /// <summary>
+    /// Path seconds each view plays: the delivery to the bat or body and a little of what followed, or, when
+    /// nothing met it, its way past the stumps into the keeper's gloves; the log goes on to the dead ball.
+    /// </summary>
+    private static float ShownSeconds(BallPath path) => path.StruckIndex >= 0
+        ? MathF.Min(path.Seconds, path.StruckIndex * path.SampleSeconds + AfterStrikeSeconds)
+        : MathF.Min(path.Seconds, UnstruckSeconds);
+
+    public const float AfterStrikeSeconds = 0.9f, UnstruckSeconds = 1.6f;
+
+    /// <summary>The path the replay is playing, as cut for it.</summary>
+    public BallPath? Shown => _playing;
 
     private void StartView(View view)
     {

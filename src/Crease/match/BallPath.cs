@@ -24,6 +24,21 @@ public sealed class BallPath
 
     public float Seconds => Points.Count < 2 ? 0f : (Points.Count - 1) * SampleSeconds;
 
+    /// <summary>Saves written before the step was kept sampled every 8 steps of 1/50 s.</summary>
+    public const float OlderSaveStep = 0.16f;
+
+    /// <summary>The path of one ball of the scorebook, with its pitching point, its strike and its call.</summary>
+    public static BallPath FromRecord(BallRecord ball)
+    {
+        var path = FromSamples(ball.Path, ball.PathStep > 0f ? ball.PathStep : OlderSaveStep);
+        if (ball.Bounced.Length >= 3) path.PitchPoint = new Vector3(ball.Bounced[0], ball.Bounced[1], ball.Bounced[2]);
+        path.StruckIndex = ball.StruckAt;
+        path.StruckBody = ball.StruckBody;
+        path.Call = new DeliveryCall(ball.Kmh, ball.Length, ball.Line);
+        path.Outcome = ball.Wicket ? "OUT" : ball.Boundary == 6 ? "SIX" : ball.Boundary == 4 ? "FOUR" : "";
+        return path;
+    }
+
     /// <summary>A path from x, y, z triples sampled every <paramref name="sampleSeconds"/>, as the match's ball log keeps them.</summary>
     public static BallPath FromSamples(IEnumerable<float[]> xyz, float sampleSeconds)
     {
@@ -31,6 +46,15 @@ public sealed class BallPath
         foreach (var p in xyz)
             if (p.Length >= 3) path.Points.Add(new Vector3(p[0], p[1], p[2]));
         return path;
+    }
+
+    /// <summary>The same path cut after <paramref name="seconds"/>.</summary>
+    public BallPath Until(float seconds)
+    {
+        var cut = new BallPath { SampleSeconds = SampleSeconds, PitchPoint = PitchPoint, StruckIndex = StruckIndex, StruckBody = StruckBody, Call = Call, Outcome = Outcome };
+        int last = Math.Min(Points.Count - 1, (int)MathF.Ceiling(seconds / SampleSeconds));
+        for (int i = 0; i <= last; i++) cut.Points.Add(Points[i]);
+        return cut;
     }
 
     /// <summary>The ball's place at <paramref name="seconds"/> after the first sample, between samples on the straight.</summary>

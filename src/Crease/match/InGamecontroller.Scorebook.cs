@@ -13,8 +13,11 @@ namespace Crease.Match;
 /// </summary>
 public sealed partial class InGamecontroller
 {
-    /// <summary>Physics steps between two samples of the ball's path, and the most samples kept.</summary>
-    public const int PathSampleSteps = 8, PathSamplesMax = 64;
+    /// <summary>
+    /// Physics steps between two samples of the ball's path, and the most samples kept: fine enough for the
+    /// replay to draw the flight, four seconds of it at most so the save stays small.
+    /// </summary>
+    public const int PathSampleSteps = 2, PathSamplesMax = 100;
 
     /// <summary>The record of the match, ball by ball.</summary>
     public Scorebook Scorebook = new();
@@ -29,6 +32,8 @@ public sealed partial class InGamecontroller
         public Player_Details? Striker, NonStriker;
         public int StrikerRuns, StrikerBalls, StrikerFours, StrikerSixes, MatchRuns, Wickets, Index;
         public bool StrikerOut, NonStrikerOut;
+        /// <summary>The bowler has let go: the path is sampled from here.</summary>
+        public bool Released;
         public float Farthest;
     }
 
@@ -120,7 +125,8 @@ public sealed partial class InGamecontroller
         if (_open == null || BallScript.SharedInstance is not { } ballScript) return;
         var ball = _open.Ball;
         var at = ballScript.transform.position;
-        if (_pathStep++ % PathSampleSteps == 0 && ball.Path.Count < PathSamplesMax) ball.Path.Add(new[] { Centimetres(at.X), Centimetres(at.Y), Centimetres(at.Z) });
+        if (ballScript.useTranslate == 1) _open.Released = true;
+        if (_open.Released) SamplePath(ball, ballScript, at);
         if (!ballScript.isHitToBat) return;
         if (!ball.Struck)
         {
@@ -138,4 +144,29 @@ public sealed partial class InGamecontroller
             ball.Went = new[] { at.X, at.Z };
         }
     }
+
+    /// <summary>The path for the replay: a sample every few steps, where it pitched and what it said, and when it was met.</summary>
+    private void SamplePath(BallRecord ball, BallScript ballScript, Vector3 at)
+    {
+        if (ball.Bounced.Length == 0 && ballScript.hasPitched)
+        {
+            ball.Bounced = new[] { Centimetres(at.X), 0f, Centimetres(at.Z) };
+            bool rightHanded = BatsmanScript.SharedInstance?.batsManType != BATSMAN_TYPE.LH_BATSMAN;
+            float stumpsX = Stumps.SharedInstance?.transform.position.X ?? 0f;
+            ball.Kmh = ballScript.DeliveryKmh;
+            ball.Length = BallIndicatorScript.SharedInstance?.ballLenghtType ?? BALL_LENGTH_TYPES.GOOD_LENGTH;
+            ball.Line = DeliveryCall.LineAt(at.X - stumpsX, rightHanded, PhysicsWorld.MetresPerUnit);
+        }
+        if (ball.StruckAt < 0 && (ballScript.isHitToBat || ballScript.isHitToBody))
+        {
+            ball.StruckAt = ball.Path.Count;
+            ball.StruckBody = !ballScript.isHitToBat;
+        }
+        if (ball.Path.Count >= PathSamplesMax || _pathStep++ % PathSampleSteps != 0) return;
+        ball.PathStep = PathSampleSteps * Time.fixedDeltaTime;
+        ball.Path.Add(new[] { Centimetres(at.X), Centimetres(at.Y), Centimetres(at.Z) });
+    }
+
+    /// <summary>The delivery in play, or the last one written: what the replay reads.</summary>
+    public BallRecord? LatestBall => _open?.Ball ?? (Scorebook.Balls.Count > 0 ? Scorebook.Balls[^1] : null);
 }

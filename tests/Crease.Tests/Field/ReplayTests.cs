@@ -84,6 +84,8 @@ public class ReplayTests
         replay.PlayLast();
         // Only the replay's ball is seen meanwhile.
         Assert.False(BallShown());
+        var shown = replay.Shown!;
+        Assert.Equal(path.Points.Take(shown.Points.Count), shown.Points);
         Assert.True(replay.Playing);
         var views = new List<BallReplay.View>();
         float last = -1f;
@@ -95,15 +97,15 @@ public class ReplayTests
             run.Host.Step();
             if (!replay.Playing || replay.CurrentView != view) continue;
             // In order, a frame's worth of slowed time at a time, and the ball drawn on the recorded path.
-            if (last >= 0f && last < path.Seconds)
-                Assert.Equal(MathF.Min(last + run.Host.FrameSeconds * BallReplay.SlowRate, path.Seconds), replay.PathSeconds, 3);
+            if (last >= 0f && last < shown.Seconds)
+                Assert.Equal(MathF.Min(last + run.Host.FrameSeconds * BallReplay.SlowRate, shown.Seconds), replay.PathSeconds, 3);
             Assert.True(replay.PathSeconds >= last);
-            Assert.Equal(path.At(replay.PathSeconds), replay.HeadPosition);
+            Assert.Equal(shown.At(replay.PathSeconds), replay.HeadPosition);
             last = replay.PathSeconds;
         }
         Assert.Equal(new[] { BallReplay.View.BEHIND_THE_BOWLER, BallReplay.View.SIDE_ON }, views);
         // Twice the flight slowed, with the holds: the replay took its time.
-        Assert.InRange(frames * run.Host.FrameSeconds, 2 * path.Seconds / BallReplay.SlowRate, 2 * (path.Seconds / BallReplay.SlowRate + BallReplay.HoldSeconds) + 0.5f);
+        Assert.InRange(frames * run.Host.FrameSeconds, 2 * shown.Seconds / BallReplay.SlowRate, 2 * (shown.Seconds / BallReplay.SlowRate + BallReplay.HoldSeconds) + 0.5f);
 
         var after = (c.currentState, c.CurrentMatchRuns, c.WicketCount, c.NoOfBallsThrown, Time.time, Time.timeScale,
             main.transform.position, main.fieldOfView, BallScript.SharedInstance!.transform.position, BallShown());

@@ -33,8 +33,20 @@ public sealed class BallRecord
     public float[] From { get; set; } = new float[2];
     /// <summary>Ground x, z of the farthest point it reached after the stroke.</summary>
     public float[] Went { get; set; } = new float[2];
-    /// <summary>x, y, z triples sampled through the delivery.</summary>
+    /// <summary>x, y, z triples sampled through the delivery, from the bowler's hand.</summary>
     public List<float[]> Path { get; set; } = new();
+    /// <summary>Seconds between two samples of <see cref="Path"/>; 0 in saves written before it was kept.</summary>
+    public float PathStep { get; set; }
+    /// <summary>The first sample of <see cref="Path"/> after the bat or the body met the ball; -1 when nothing did.</summary>
+    public int StruckAt { get; set; } = -1;
+    /// <summary>The pad or the body met it, not the bat: the replay projects its flight on to the stumps.</summary>
+    public bool StruckBody { get; set; }
+    /// <summary>x, y, z where it came off the pitch; empty for a full toss.</summary>
+    public float[] Bounced { get; set; } = Array.Empty<float>();
+    /// <summary>The speed gun's figure, the length the bowler chose and the line at the pitching point.</summary>
+    public int Kmh { get; set; }
+    public BALL_LENGTH_TYPES Length { get; set; } = BALL_LENGTH_TYPES.GOOD_LENGTH;
+    public string Line { get; set; } = "";
 
     public bool Legal => Kind == BALL_TYPE.GOOD_BALL;
     public int Total => RunsOffBat + Extras;
