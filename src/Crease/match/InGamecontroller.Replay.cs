@@ -9,7 +9,6 @@ public sealed partial class InGamecontroller
 {
     public static readonly Rect ReplayButtonRect = new(818, 240, 136, 30);
     public const string ReplayText = "REPLAY";
-    public const int ReplayKey = 'R';
 
     private static readonly GUIStyle ReplayPress = new();
 
@@ -17,6 +16,6 @@ public sealed partial class InGamecontroller
     {
         if (currentState != INGAME_STATES.SHOW_PITCH || BallReplay.SharedInstance is not { LastPath: not null, Playing: false } replay) return;
         HudPrompt.Plate(ReplayButtonRect, ReplayText, HudPrompt.BoardTextSize);
-        if (GUI.Button(ReplayButtonRect, "", ReplayPress) || Input.GetKeyDown(ReplayKey)) replay.PlayLast();
+        if (GUI.Button(ReplayButtonRect, "", ReplayPress) || Input.controls.Take(Intent.Replay)) replay.PlayLast();
     }
 }

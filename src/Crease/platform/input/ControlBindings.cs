@@ -22,6 +22,7 @@ public sealed class ControlBindings
         [Intent.FieldNext] = new[] { Key.E },
         [Intent.ChangeSide] = new[] { Key.S },
         [Intent.Pause] = new[] { Key.Escape, Key.P },
+        [Intent.Replay] = new[] { Key.R },
         [Intent.MenuNext] = new[] { Key.Tab },
         [Intent.MenuPress] = new[] { Key.Enter, Key.Space, Key.KeypadEnter },
         [Intent.Back] = new[] { Key.Escape, Key.Backspace },

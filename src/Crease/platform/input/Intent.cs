@@ -15,6 +15,8 @@ public enum Intent
     // Bowling: confirm the marker, stop the meter and the spin; the field layout; the bowler's side.
     Confirm = 20, FieldPrevious, FieldNext, ChangeSide,
     Pause = 30,
+    // The last ball again, while the next one waits.
+    Replay,
     // Menus: move the focus in order, press the focused button, go back.
     MenuNext = 40, MenuPrevious, MenuPress, Back,
 }
