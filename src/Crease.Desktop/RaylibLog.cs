@@ -8,9 +8,10 @@ namespace Crease.Desktop;
 /// <summary>Sends raylib's own trace lines to the game log, so standard output stays ours (the benchmark line).</summary>
 internal static unsafe class RaylibLog
 {
+    /// <summary>Only the library's warnings and errors: its info lines were most of the log and told nobody anything.</summary>
     public static void Install()
     {
-        Raylib.SetTraceLogLevel(TraceLogLevel.Info);
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetTraceLogCallback(&OnMessage);
     }
 
@@ -31,11 +32,11 @@ internal static unsafe class RaylibLog
         // Nothing may escape into native code.
         try
         {
+            if (level < (int)TraceLogLevel.Warning) return;
             var raw = Logging.GetLogMessage((IntPtr)text, (IntPtr)args);
             var message = "raylib: " + raw;
             if (level >= (int)TraceLogLevel.Error) Log.Error(message);
-            else if (level == (int)TraceLogLevel.Warning) Log.Warn(message);
-            else Log.Trace(message);
+            else Log.Warn(message);
             if (raw.StartsWith("GLFW: Failed to initialize", StringComparison.Ordinal)) StopWithoutWindow(raw);
         }
         catch (Exception)
