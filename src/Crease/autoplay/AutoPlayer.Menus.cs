@@ -44,7 +44,7 @@ public sealed partial class AutoPlayer
         {
             case GAME_STATE.MAIN_MENU when Application.loadedLevelName == Content.MainMenuLevel.Name:
                 // A notice over the menu is answered first; a match left unfinished is played on.
-                if (!(PressIfShown("resumeYesBtn") || PressIfShown("laterBtn") || PressIfShown("comingSoonBackBtn"))) Press("quickMatchBtn");
+                if (!(PressIfShown("resumeYesBtn") || PressIfShown("laterBtn") || PressIfShown("comingSoonBackBtn") || PressIfShown(SettingsNotice.OkButton))) Press("quickMatchBtn");
                 return true;
             case GAME_STATE.SELECT_TEAM:
                 // The player's arrows skip the opponent's team, so the opponent moves off it first.

@@ -11,8 +11,8 @@ namespace Crease.Content;
 public static class InfoPanels
 {
     // Above the menu panels, below the pause panels and the loading screen.
-    private const int NoticeDepth = 40;
-    private static readonly Rect NoticeWindow = new(196, 150, 568, 340);
+    internal const int NoticeDepth = 40;
+    internal static readonly Rect NoticeWindow = new(196, 150, 568, 340);
     public static readonly Rect HelpBack = new(16, 574, 180, 56);
 
     /// <summary>The libraries the game is built on and their licences, shown on the about screen.</summary>

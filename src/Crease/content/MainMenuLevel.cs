@@ -22,6 +22,7 @@ public static class MainMenuLevel
         // The main-menu panel comes up when its controller has made itself the live one (see Awake).
         panels[0] = MainMenuPanel.Build(root.transform, info.rateMe.panel);
         var loading = BuildLoadingScreen(root.transform);
+        SettingsNoticePanel.Build(root);
 
         root.AddComponent<GameManager>(gm =>
         {

@@ -4,11 +4,11 @@ namespace Crease.Content;
 
 /// <summary>
 /// The menus' few button faces that have no texture member of their own ("QUIT", "RATE",
-/// "LATER", the help screen's "CONTROLS" and "POWER-UPS" tabs), painted like every other face and kept for the run.
+/// "LATER", "OK", the help screen's "CONTROLS" and "POWER-UPS" tabs), painted like every other face and kept for the run.
 /// </summary>
 public static class MenuFaces
 {
-    public enum Face { Quit, Rate, Later, Controls, PowerUps }
+    public enum Face { Quit, Rate, Later, Controls, PowerUps, Ok }
 
     private static readonly Dictionary<(Face, bool), Texture2D> Cache = new();
 
@@ -18,6 +18,7 @@ public static class MenuFaces
         Face.Rate => new("RATE", ButtonShape.Pill, Tone.Gold, Glyph.Star),
         Face.Controls => new("CONTROLS", ButtonShape.Pill, Tone.Navy, Glyph.List),
         Face.PowerUps => new("POWER-UPS", ButtonShape.Pill, Tone.Navy, Glyph.Bolt),
+        Face.Ok => new("OK", ButtonShape.Pill, Tone.Gold, Glyph.Check),
         _ => new("LATER", ButtonShape.Pill, Tone.Navy, Glyph.ArrowLeft),
     };
 

@@ -1,4 +1,3 @@
-using System.Text;
 using System.Text.Json;
 
 namespace Crease.Platform;
@@ -7,7 +6,8 @@ namespace Crease.Platform;
 /// 32-bit integers by text key, kept as a JSON object in one file. A missing key reads 0.
 /// A few configured addresses are texts, kept in the same object as JSON strings.
 /// Writes are visible at once and reach the disk at the end of the frame, atomically.
-/// A corrupt or unreadable file is moved aside and the game starts from defaults.
+/// A damaged file is moved aside, keeping what still reads; a file that cannot be read at all is
+/// left alone and the game runs on defaults without writing over it.
 /// </summary>
 public sealed class SettingsStore
 {
@@ -95,66 +95,123 @@ public sealed class SettingsStore
 
     public IReadOnlyDictionary<string, int> Values => _values;
 
+    /// <summary>What the player has still to be told about the file, once, on the main menu.</summary>
+    public SettingsTrouble PendingNotice { get; private set; }
+
+    /// <summary>The notice to show now; it is not given again.</summary>
+    public SettingsTrouble TakeNotice()
+    {
+        var notice = PendingNotice;
+        PendingNotice = SettingsTrouble.None;
+        return notice;
+    }
+
+    // A file that could not be read is the player's, intact for all we know: never overwritten.
+    private bool _leaveFileAlone;
+    // After a failed write the next attempt waits for the next change, not the next frame.
+    private bool _writeFailing;
+
+    /// <summary>Files past this size are not settings files.</summary>
+    private const int MaxFileBytes = 1 << 20;
+
     public void FlushIfDirty()
     {
-        if (!_dirty || FilePath == null) return;
+        if (!_dirty || FilePath == null || _leaveFileAlone) return;
+        _dirty = false;
         try
         {
             Save(FilePath);
-            _dirty = false;
+            if (_writeFailing) Log.Info($"settings: '{FilePath}' is written again");
+            _writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Keep the values in memory and try again next frame.
-            Log.Warn($"settings: could not write '{FilePath}': {e.Message}");
+            // The values stay in memory; the next change tries again.
+            if (_writeFailing) return;
+            _writeFailing = true;
+            Log.Warn($"settings: could not write '{FilePath}' ({e.Message}); progress is kept until the game closes");
+            Tell(SettingsTrouble.NotSaved);
         }
     }
 
+    private void Tell(SettingsTrouble trouble)
+    {
+        if (PendingNotice == SettingsTrouble.None) PendingNotice = trouble;
+    }
+
+    /// <summary>Writes a whole temporary file, syncs it and renames it over the old one; a failed write leaves no trace.</summary>
     private void Save(string path)
     {
         var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
+        if (Directory.Exists(path)) throw new IOException($"'{path}' is a folder");
         Directory.CreateDirectory(dir);
         var tmp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
         var sorted = new SortedDictionary<string, object>(StringComparer.Ordinal);
         foreach (var (key, value) in _values) sorted[key] = value;
         foreach (var (key, text) in _texts) sorted[key] = text;
-        File.WriteAllText(tmp, JsonSerializer.Serialize(sorted, new JsonSerializerOptions { WriteIndented = true }));
-        File.Move(tmp, path, overwrite: true);
+        var bytes = JsonSerializer.SerializeToUtf8Bytes(sorted, new JsonSerializerOptions { WriteIndented = true });
+        try
+        {
+            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
+            {
+                stream.Write(bytes);
+                stream.Flush(flushToDisk: true);
+            }
+            File.Move(tmp, path, overwrite: true);
+        }
+        catch
+        {
+            try { File.Delete(tmp); }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            throw;
+        }
     }
 
     private void Load()
     {
-        if (FilePath == null || !File.Exists(FilePath)) return;
-        var damaged = new List<string>();
-        try
+        if (FilePath == null) return;
+        if (Directory.Exists(FilePath))
         {
-            var text = File.ReadAllText(FilePath);
-            using var doc = JsonDocument.Parse(text);
-            if (doc.RootElement.ValueKind != JsonValueKind.Object) throw new JsonException("not an object");
-            foreach (var prop in doc.RootElement.EnumerateObject())
-            {
-                if (prop.Value.ValueKind == JsonValueKind.String && TextKeys.Contains(prop.Name))
-                {
-                    _texts[prop.Name] = prop.Value.GetString()!;
-                    continue;
-                }
-                if (prop.Value.ValueKind == JsonValueKind.Number && prop.Value.TryGetInt32(out var v)) _values[prop.Name] = v;
-                else damaged.Add(prop.Name);
-            }
-        }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or DecoderFallbackException)
-        {
-            _values.Clear();
-            _texts.Clear();
-            string aside = KeepAside(FilePath, move: true);
-            Log.Warn($"settings: '{FilePath}' is unreadable ({e.Message}); moved to '{aside}', starting from defaults");
+            Log.Warn($"settings: '{FilePath}' is a folder; starting from defaults, nothing is saved while it is there");
+            _writeFailing = true;
+            Tell(SettingsTrouble.NotSaved);
             return;
         }
-        if (damaged.Count == 0) return;
+        if (!File.Exists(FilePath)) return;
+        SettingsParser.Result read;
+        try
+        {
+            read = SettingsParser.Parse(SettingsFileReader.Read(FilePath, MaxFileBytes), TextKeys);
+        }
+        catch (InvalidDataException e)
+        {
+            read = SettingsParser.Nothing(e.Message);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            _leaveFileAlone = true;
+            Log.Warn($"settings: could not read '{FilePath}' ({e.Message}); starting from defaults and leaving the file as it is");
+            Tell(SettingsTrouble.Unreadable);
+            return;
+        }
+        foreach (var (key, value) in read.Values) _values[key] = value;
+        foreach (var (key, text) in read.Texts) _texts[key] = text;
+        if (read.Error != null)
+        {
+            string aside = KeepAside(FilePath, move: true);
+            string kept = read.Values.Count + read.Texts.Count == 0 ? "starting from defaults" : $"kept the {read.Values.Count + read.Texts.Count} keys before the damage, the rest are defaults";
+            Log.Warn($"settings: '{FilePath}' is unreadable ({read.Error}); moved to '{aside}', {kept}");
+            // What still read is written back at once, so the next start finds a whole file.
+            _dirty = read.Values.Count + read.Texts.Count > 0;
+            Tell(SettingsTrouble.Reset);
+            return;
+        }
+        if (read.WrongType.Count == 0) return;
         // The rest of the file still reads: it stays in use, and a copy of it as found is kept.
         string copy = KeepAside(FilePath, move: false);
-        Log.Warn($"settings: '{FilePath}' has keys that are not 32-bit integers ({string.Join(", ", damaged)}); "
+        Log.Warn($"settings: '{FilePath}' has keys that are not 32-bit integers ({string.Join(", ", read.WrongType)}); "
                  + $"they read as defaults, the other keys are kept, the file as found is copied to '{copy}'");
+        Tell(SettingsTrouble.Reset);
     }
 
     /// <summary>
