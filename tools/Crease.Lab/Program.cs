@@ -16,6 +16,7 @@ public static class Program
         ("shots", "N [--seed S] [--shots A,B] [--timing A,B] [--difficulty D,D] [--loft 0,1] [--fielders]", ShotsLab.Run),
         ("fielding", "N [SEED]", FieldingLab.Run),
         ("gaits", "", GaitLab.Run),
+        ("fuzz", FuzzLab.Usage, FuzzLab.Run),
     };
 
     public static int Main(string[] args)
