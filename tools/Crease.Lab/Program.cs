@@ -17,6 +17,7 @@ public static class Program
         ("fielding", "N [SEED]", FieldingLab.Run),
         ("gaits", "", GaitLab.Run),
         ("fuzz", FuzzLab.Usage, FuzzLab.Run),
+        ("soak", SoakLab.Usage, SoakLab.Run),
     };
 
     public static int Main(string[] args)

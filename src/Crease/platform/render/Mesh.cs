@@ -23,6 +23,7 @@ public sealed class Mesh
         this.colors = colors;
         this.triangles = triangles;
         bounds = Bounds.Of(vertices);
+        LiveObjects.Track(this);
     }
 
     public string name { get; }

@@ -10,6 +10,7 @@ public sealed class AudioClip
         Samples = samples;
         frequency = sampleRate;
         this.channels = channels;
+        LiveObjects.Track(this);
     }
 
     public string name { get; }

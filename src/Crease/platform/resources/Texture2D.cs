@@ -14,6 +14,7 @@ public sealed class Texture2D
         this.height = height;
         Pixels = rgba;
         this.name = name;
+        LiveObjects.Track(this);
     }
 
     public int width { get; }
