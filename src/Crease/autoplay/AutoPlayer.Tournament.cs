@@ -50,7 +50,7 @@ public sealed partial class AutoPlayer
             case GAME_STATE.MAIN_MENU when gm.uiComponent[0] is { visible: true }:
                 // A notice over the menu is answered first.
                 if (TournamentsEnded > 0 && !PlaysOn) Wait(30);
-                else if (!(PressIfShown("laterBtn") || PressIfShown("comingSoonBackBtn"))) Press("tournamentBtn");
+                else if (!(PressIfShown("laterBtn") || PressIfShown("comingSoonBackBtn") || PressIfShown(SettingsNotice.OkButton))) Press("tournamentBtn");
                 return true;
             case GAME_STATE.SELECT_TEAM_TOUR when Shown(gm, GameManager.TournamentTeamSlot):
                 RoundReached = 0;

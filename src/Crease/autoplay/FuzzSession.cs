@@ -8,7 +8,7 @@ namespace Crease.AutoPlay;
 /// <summary>
 /// One session of the random player: the real game headless from the splash, stretches of
 /// careless input (<see cref="RandomHand"/>) between stretches of the built-in player, so that
-/// it reaches deep into matches. It records every screen seen, every finished match, every
+/// it reaches deep into matches and tournaments. It records every screen seen, every finished match, every
 /// unhandled exception and error line, and whether the game got stuck: a minute of the built-in
 /// player's time with nothing moving, even after it tried every way out a screen shows.
 /// The same seed plays the same session.
@@ -53,8 +53,17 @@ public sealed class FuzzSession
             host = new HeadlessHost(new GameConfig { Width = 1200, Height = 800, Seed = seed, SettingsPath = settingsPath }, CreaseGame.Boot);
             var game = host.Game;
             var player = new AutoPlayer(draw.Next(3), seed);
-            // Short matches, so that sessions finish them; everything else is drawn.
-            player.PlayThroughMenus(new MenuChoiceSpec(null, null, null, 3, null, null));
+            // Short quick matches, so that sessions finish them; everything else is drawn.
+            // A third of the sessions play tournaments, one after another; the rest quick matches.
+            // Drawn apart from the inputs, so the quick-match sessions replay as they were first found.
+            var tournamentDraw = new System.Random(seed * 7919 + 17);
+            if (tournamentDraw.Next(3) == 0)
+            {
+                player.PlaysTournament = true;
+                player.PlaysOn = true;
+                player.TournamentTeam = tournamentDraw.Next(8);
+            }
+            else player.PlayThroughMenus(new MenuChoiceSpec(null, null, null, 3, null, null));
             var hand = new RandomHand(draw, s => Note("rand " + s));
             bool sensible = true;
             int stretch = 0;

@@ -11,7 +11,7 @@ public sealed class FuzzReplayTests
     [Theory]
     // Pause -> "Achievement" in a match left the paused match with no way back.
     [InlineData(3, 11700)]
-    [InlineData(6, 9600)]
+    [InlineData(9, 17000)]
     public void A_replayed_session_runs_to_its_end_without_a_fault(int seed, int frames)
     {
         var r = FuzzSession.Run(seed, frames, null);
