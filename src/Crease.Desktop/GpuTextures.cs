@@ -9,7 +9,9 @@ namespace Crease.Desktop;
 /// The GPU copies of the game's textures, kept in each texture's BackendHandle. Copies hold
 /// premultiplied alpha, so they are drawn with BlendMode.AlphaPremultiply and filter without
 /// dark fringes. A texture gets mipmaps once it is drawn small, while it never changes; one that
-/// changes is re-uploaded in place without them. Shared by the GUI and the 3D renderer.
+/// changes is re-uploaded in place without them. Shared by the GUI and the 3D renderer. The game
+/// drops the pictures it made for one match without unloading them, so a texture is held here only
+/// weakly: once the game has let go of it, its GPU copy is freed at the next sweep.
 /// </summary>
 internal sealed unsafe class GpuTextures : IDisposable
 {
@@ -23,12 +25,29 @@ internal sealed unsafe class GpuTextures : IDisposable
         public bool Changing;
     }
 
-    private readonly HashSet<Crease.Platform.Texture2D> _uploaded = new();
+    private const int SweepEveryFrames = 600;
+    private readonly Dictionary<Entry, WeakReference<Crease.Platform.Texture2D>> _uploaded = new();
+    private readonly List<Entry> _gone = new();
     private readonly Action<Crease.Platform.Texture2D> _onUnloaded;
+    private int _frame;
 
     public GpuTextures() => _onUnloaded = Release;
 
     public int Count => _uploaded.Count;
+
+    /// <summary>Counts frames and now and then frees the GPU copies of textures the game no longer holds.</summary>
+    public void BeginFrame()
+    {
+        if (++_frame % SweepEveryFrames != 0) return;
+        _gone.Clear();
+        foreach (var (entry, texture) in _uploaded)
+            if (!texture.TryGetTarget(out _)) _gone.Add(entry);
+        foreach (var entry in _gone)
+        {
+            if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+            _uploaded.Remove(entry);
+        }
+    }
 
     /// <summary>The GPU texture for <paramref name="texture"/>, uploading or refreshing it first when needed.</summary>
     /// <param name="mipmaps">
@@ -43,7 +62,7 @@ internal sealed unsafe class GpuTextures : IDisposable
             entry = Upload(texture, mipmaps);
             texture.BackendHandle = entry;
             texture.Unloaded += _onUnloaded;
-            _uploaded.Add(texture);
+            _uploaded[entry] = new WeakReference<Crease.Platform.Texture2D>(texture);
         }
         else if (entry.Version != texture.Version)
             Refresh(texture, entry);
@@ -144,13 +163,18 @@ internal sealed unsafe class GpuTextures : IDisposable
     private void Release(Crease.Platform.Texture2D texture)
     {
         texture.Unloaded -= _onUnloaded;
-        if (texture.BackendHandle is Entry entry && entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+        if (texture.BackendHandle is Entry entry)
+        {
+            if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+            _uploaded.Remove(entry);
+        }
         texture.BackendHandle = null;
-        _uploaded.Remove(texture);
     }
 
     public void Dispose()
     {
-        foreach (var texture in _uploaded.ToArray()) Release(texture);
+        foreach (var entry in _uploaded.Keys)
+            if (entry.Texture.Id != 0) Raylib.UnloadTexture(entry.Texture);
+        _uploaded.Clear();
     }
 }

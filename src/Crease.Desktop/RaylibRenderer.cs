@@ -56,6 +56,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void RenderCameras(Scene scene)
     {
         _meshes.BeginFrame(scene);
+        _textures.BeginFrame();
         _frame.Gather(scene);
         _gathered = true;
     }

@@ -21,10 +21,10 @@ public static class SoakLab
     private const float SampleSeconds = 30f;
     private const float StuckSeconds = 60f;
 
-    private sealed record Sample(float minutes, int matches, double rssMb, double managedMb, int objects, int textures, int meshes, int sounds)
+    private sealed record Sample(float minutes, int matches, double rssMb, double managedMb, int objects, int textures, int meshes, int sounds, int texturesMade, int meshesMade)
     {
         public string Line => string.Create(CultureInfo.InvariantCulture,
-            $"t_min={minutes:0.0} matches={matches} rss_mb={rssMb:0.0} managed_mb={managedMb:0.0} objects={objects} textures={textures} meshes={meshes} sounds={sounds}");
+            $"t_min={minutes:0.0} matches={matches} rss_mb={rssMb:0.0} managed_mb={managedMb:0.0} objects={objects} textures={textures} meshes={meshes} sounds={sounds} textures_made={texturesMade} meshes_made={meshesMade}");
     }
 
     public static int Run(string[] args)
@@ -114,6 +114,7 @@ public static class SoakLab
         GC.WaitForPendingFinalizers();
         using var self = Process.GetCurrentProcess();
         return new Sample(minutes, matches, self.WorkingSet64 / 1048576.0, managed / 1048576.0, game.Scene.objects.Count,
-            LiveObjects.Count(nameof(Texture2D)), LiveObjects.Count(nameof(Mesh)), LiveObjects.Count(nameof(AudioClip)));
+            LiveObjects.Count(nameof(Texture2D)), LiveObjects.Count(nameof(Mesh)), LiveObjects.Count(nameof(AudioClip)),
+            LiveObjects.Made(nameof(Texture2D)), LiveObjects.Made(nameof(Mesh)));
     }
 }
