@@ -119,7 +119,7 @@ public sealed class Game : IDisposable
     {
         if (disposed) return;
         disposed = true;
-        Settings.FlushIfDirty();
+        Settings.FlushBeforeExit();
         if (Levels.loadedLevelName is { } level) Resources.SaveManifest(level);
         Audio.StopAll();
         Physics.Dispose();

@@ -84,9 +84,10 @@ public sealed class StoreScreenTests : IDisposable
         Assert.Equal(5000, disk["TotalCoinsEarned"]);
         Assert.False(disk.ContainsKey("VAMPIRE BATSMAN"));
 
-        // Once the disk takes writes again, both arrive.
+        // Once the disk takes writes again, both arrive, at the latest as the game closes.
         Directory.Delete(blocker);
         host.Step();
+        host.Dispose();
         disk = OnDisk();
         Assert.Equal(1500, disk["TotalCoinsEarned"]);
         Assert.Equal(3, disk["VAMPIRE BATSMAN"]);

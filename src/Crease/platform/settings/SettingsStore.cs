@@ -55,6 +55,7 @@ public sealed class SettingsStore
         _values[key] = value;
         _texts.Remove(key);
         _dirty = true;
+        _retryWaitsForChange = false;
     }
 
     /// <summary>A text setting, or null when none is stored under the key.</summary>
@@ -71,6 +72,7 @@ public sealed class SettingsStore
         _texts[key] = value;
         _values.Remove(key);
         _dirty = true;
+        _retryWaitsForChange = false;
     }
 
     /// <summary>Shadows a stored value for this run only; the file keeps what it had.</summary>
@@ -84,7 +86,7 @@ public sealed class SettingsStore
     /// <summary>
     /// Sets several keys together and writes them to the disk at once, in the one atomic file
     /// replacement: a crash or a failed write keeps either all of them or none on the disk.
-    /// False when the disk write failed (the values stay in memory and are retried next frame).
+    /// False when the disk write failed (the values stay in memory and are retried at the next change).
     /// </summary>
     public bool SetInts(params (string key, int value)[] changes)
     {
@@ -109,29 +111,38 @@ public sealed class SettingsStore
     // A file that could not be read is the player's, intact for all we know: never overwritten.
     private bool _leaveFileAlone;
     // After a failed write the next attempt waits for the next change, not the next frame.
-    private bool _writeFailing;
+    private bool _writeFailing, _retryWaitsForChange;
 
     /// <summary>Files past this size are not settings files.</summary>
     private const int MaxFileBytes = 1 << 20;
 
+    /// <summary>Writes the values when they have changed; after a failed write, only once they change again.</summary>
     public void FlushIfDirty()
     {
-        if (!_dirty || FilePath == null || _leaveFileAlone) return;
-        _dirty = false;
+        if (!_dirty || FilePath == null || _leaveFileAlone || _retryWaitsForChange) return;
         try
         {
             Save(FilePath);
+            _dirty = false;
             if (_writeFailing) Log.Info($"settings: '{FilePath}' is written again");
             _writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // The values stay in memory; the next change tries again.
+            _retryWaitsForChange = true;
             if (_writeFailing) return;
             _writeFailing = true;
             Log.Warn($"settings: could not write '{FilePath}' ({e.Message}); progress is kept until the game closes");
             Tell(SettingsTrouble.NotSaved);
         }
+    }
+
+    /// <summary>The last chance to keep what is unsaved: tried even when nothing has changed since a failed write.</summary>
+    public void FlushBeforeExit()
+    {
+        _retryWaitsForChange = false;
+        FlushIfDirty();
     }
 
     private void Tell(SettingsTrouble trouble)
