@@ -27,24 +27,30 @@ public static class MatchSaveFile
 
     public static bool Exists => PathNow is { } path && File.Exists(path);
 
+    // One log line while writes keep failing, not one a ball.
+    private static bool _writeFailing;
+    private const int MaxFileBytes = 16 << 20;
+
     public static void Write(SavedMatch match)
     {
         if (PathNow is not { } path) return;
         try
         {
-            var dir = Path.GetDirectoryName(path)!;
-            Directory.CreateDirectory(dir);
-            var tmp = Path.Combine(dir, $".{FileName}.{Environment.ProcessId}.tmp");
-            File.WriteAllText(tmp, match.ToJson());
-            File.Move(tmp, path, overwrite: true);
+            AtomicFile.Write(path, System.Text.Encoding.UTF8.GetBytes(match.ToJson()));
+            _writeFailing = false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
+            if (_writeFailing) return;
+            _writeFailing = true;
             Log.Warn($"match save: could not write '{path}': {e.Message}; the match goes on unsaved");
         }
     }
 
-    /// <summary>The saved match, or null when there is none or it is damaged (then it is kept aside).</summary>
+    /// <summary>
+    /// The saved match, or null when there is none or it is damaged (then it is kept aside). One that
+    /// cannot be read at all is left as it is: it may be whole.
+    /// </summary>
     public static SavedMatch? Read()
     {
         if (PathNow is not { } path || !File.Exists(path)) return null;
@@ -52,15 +58,21 @@ public static class MatchSaveFile
         SavedMatch? match = null;
         try
         {
-            match = SavedMatch.FromJson(File.ReadAllText(path), out problem);
+            var bytes = SafeFileReader.Read(path, MaxFileBytes);
+            match = SavedMatch.FromJson(new System.Text.UTF8Encoding(false, throwOnInvalidBytes: true).GetString(bytes), out problem);
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException or System.Text.DecoderFallbackException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            Log.Warn($"match save: could not read '{path}' ({e.Message}); it is left as it is and not offered");
+            return null;
+        }
+        catch (Exception e) when (e is InvalidDataException or System.Text.DecoderFallbackException)
         {
             problem = e.Message;
         }
         if (match != null) return match;
         var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
-        try { File.Move(path, aside, overwrite: true); }
+        try { File.Move(path, aside, overwrite: false); }
         catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not move it)"; }
         Log.Warn($"match save: '{path}' cannot be resumed ({problem}); kept as '{aside}'");
         return null;

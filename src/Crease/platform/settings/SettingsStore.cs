@@ -150,32 +150,12 @@ public sealed class SettingsStore
         if (PendingNotice == SettingsTrouble.None) PendingNotice = trouble;
     }
 
-    /// <summary>Writes a whole temporary file, syncs it and renames it over the old one; a failed write leaves no trace.</summary>
     private void Save(string path)
     {
-        var dir = Path.GetDirectoryName(Path.GetFullPath(path))!;
-        if (Directory.Exists(path)) throw new IOException($"'{path}' is a folder");
-        Directory.CreateDirectory(dir);
-        var tmp = Path.Combine(dir, $".{Path.GetFileName(path)}.{Environment.ProcessId}.tmp");
         var sorted = new SortedDictionary<string, object>(StringComparer.Ordinal);
         foreach (var (key, value) in _values) sorted[key] = value;
         foreach (var (key, text) in _texts) sorted[key] = text;
-        var bytes = JsonSerializer.SerializeToUtf8Bytes(sorted, new JsonSerializerOptions { WriteIndented = true });
-        try
-        {
-            using (var stream = new FileStream(tmp, FileMode.Create, FileAccess.Write, FileShare.None))
-            {
-                stream.Write(bytes);
-                stream.Flush(flushToDisk: true);
-            }
-            File.Move(tmp, path, overwrite: true);
-        }
-        catch
-        {
-            try { File.Delete(tmp); }
-            catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
-            throw;
-        }
+        AtomicFile.Write(path, JsonSerializer.SerializeToUtf8Bytes(sorted, new JsonSerializerOptions { WriteIndented = true }));
     }
 
     private void Load()
@@ -192,7 +172,7 @@ public sealed class SettingsStore
         SettingsParser.Result read;
         try
         {
-            read = SettingsParser.Parse(SettingsFileReader.Read(FilePath, MaxFileBytes), TextKeys);
+            read = SettingsParser.Parse(SafeFileReader.Read(FilePath, MaxFileBytes), TextKeys);
         }
         catch (InvalidDataException e)
         {
