@@ -71,20 +71,31 @@ public sealed class FuzzSession
             float still = 0f, nextUnstick = 0f;
             var lastScreen = GAME_STATE.LOADING;
 
+            bool releaseUnstick = false;
+            int unstickTries = 0;
+            var unstickAt = Vector2.Zero;
             host.Driver = g =>
             {
                 if (sensible)
                 {
                     player.Drive(g);
-                    if (still > UnstickAfterSeconds && still >= nextUnstick)
+                    // An unstick is a whole tap: a press left down never clicks the button it found.
+                    if (releaseUnstick)
+                    {
+                        releaseUnstick = false;
+                        g.Input.SetPointer(0, unstickAt, false);
+                    }
+                    else if (still > UnstickAfterSeconds && still >= nextUnstick)
                     {
                         nextUnstick = still + 2f;
-                        if (WayOut(g, draw) is { } way)
+                        if (WayOut(g, unstickTries++) is { } way)
                         {
                             Note($"play unstick: {way.name}");
                             var at = new Vector2(way.rect.x + way.rect.width / 2, way.rect.y + way.rect.height / 2);
                             var px = new Vector2(at.X * g.Screen.width / PanelLayer.CanvasWidth, at.Y * g.Screen.height / PanelLayer.CanvasHeight);
                             g.Input.SetPointer(0, px, true);
+                            unstickAt = px;
+                            releaseUnstick = true;
                         }
                     }
                 }
@@ -156,8 +167,11 @@ public sealed class FuzzSession
         return new Report(seed, frame, screens, matches, exceptions, stuck, failure, inputs.ToList());
     }
 
-    /// <summary>A shown button to try when nothing moves: a panel's or one the screen offers this frame.</summary>
-    private static (string name, Rect rect)? WayOut(Game game, System.Random draw)
+    /// <summary>
+    /// A shown button to try when nothing moves, a panel's or one the screen offers this frame: each
+    /// in turn, so that a stuck screen's way out is reached within a few goes.
+    /// </summary>
+    private static (string name, Rect rect)? WayOut(Game game, int attempt)
     {
         var ways = new List<(string, Rect)>();
         foreach (var panel in game.Panels.Visible)
@@ -168,6 +182,6 @@ public sealed class FuzzSession
         }
         foreach (var (rect, label, isButton) in game.Gui.Offered)
             if (isButton) ways.Add((label, rect));
-        return ways.Count == 0 ? null : ways[draw.Next(ways.Count)];
+        return ways.Count == 0 ? null : ways[attempt % ways.Count];
     }
 }
