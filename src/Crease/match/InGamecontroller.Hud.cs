@@ -123,7 +123,9 @@ public sealed partial class InGamecontroller
         gui.DrawTexture(722, 0, 238, 65, IMAGE_TYPE.TEX_HUD_SCORE_BOARD);
         gui.Label(760, 4, 238, 65, BattingSideShortName(), 16, Color.white);
         gui.Label(769, 32, 238, 65, "Overs", 16, Color.white);
-        gui.Label(885, 4, 238, 65, _scoreText.Get(CurrentMatchRuns, WicketCount, static (r, w) => r + "/" + w), 16, Color.black);
+        // Runs and wickets are the scorebook's, the ball in play included; the overs are the
+        // recount of the over, which follows the book's dead balls.
+        gui.Label(885, 4, 238, 65, _scoreText.Get(Scorebook.LiveRuns, Scorebook.LiveWickets, static (r, w) => r + "/" + w), 16, Color.black);
         gui.Label(885, 31, 238, 65, _oversText.Get(NoOfOversDone, goodBallCnt, static (o, b) => o + "." + b), 16, Color.black);
     }
 

@@ -139,6 +139,8 @@ public sealed partial class InGamecontroller
         Achievements.ResetBoundaryCounters();
 
         TargetRuns = CurrentMatchRuns + 1;
+        // The book opens the second innings now, so the score reads from it at once.
+        EnsureScorebookInnings();
         BallsTypeList.Clear();
         WicketSequenceList.Clear();
         CurrentMatchRuns = 0;

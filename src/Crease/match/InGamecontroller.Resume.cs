@@ -87,6 +87,8 @@ public sealed partial class InGamecontroller
         inningChange = saved.SecondInnings;
         TotalOversToPlay = saved.Overs;
         NoOfOversDone = saved.OversDone;
+        // The score is a view of the book, so the book comes first.
+        Scorebook = saved.Book;
         CurrentMatchRuns = saved.Runs;
         WicketCount = saved.Wickets;
         TotalGameExtras = saved.Extras;
@@ -98,7 +100,6 @@ public sealed partial class InGamecontroller
         BallsTypeList = new List<BALL_TYPE>(saved.OverBalls);
         WicketSequenceList = new List<int>(saved.OverWickets);
         NoOfBallsThrown = BallsTypeList.Count;
-        Scorebook = saved.Book;
         _open = null;
         // Until the saved men are at the crease the guard stance must not take anyone in.
         showPlayerSelectScreenAtStart = true;

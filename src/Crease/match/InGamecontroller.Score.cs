@@ -21,10 +21,10 @@ public sealed partial class InGamecontroller
     /// <summary>Wides and no balls of the current over, recounted.</summary>
     public int OverExtras;
     public int TotalGameExtras;
-    /// <summary>Wickets of this innings; 10 means all out.</summary>
-    public int WicketCount;
-    /// <summary>Runs of the side batting now.</summary>
-    public int CurrentMatchRuns;
+    /// <summary>Wickets of this innings, the ball in play included; 10 means all out. A view of the scorebook.</summary>
+    public int WicketCount { get => Scorebook.LiveWickets; set => Scorebook.LiveWickets = value; }
+    /// <summary>Runs of the side batting now, the ball in play included. A view of the scorebook.</summary>
+    public int CurrentMatchRuns { get => Scorebook.LiveRuns; set => Scorebook.LiveRuns = value; }
     /// <summary>Runs the side batting second must reach.</summary>
     public int TargetRuns;
     /// <summary>The runs when the current over's bowler was chosen.</summary>

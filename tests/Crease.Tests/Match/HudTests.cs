@@ -82,6 +82,33 @@ public class HudTests
     }
 
     [Fact]
+    public void The_score_board_counts_runs_as_they_are_run_and_the_book_takes_the_ball_when_it_is_dead()
+    {
+        using var rig = Hud().StartInnings();
+        var m = rig.Match;
+        var score = new Rect(885, 4, 238, 65);
+        rig.Bowl("1 4");
+        rig.Deliver("2");
+        rig.Host.Step();
+        // Two runs completed on the ball in play: on the board, not yet a ball of the book.
+        Assert.Equal("7/0", LabelAt(rig, score));
+        Assert.Equal((5, 2, 7), (m.Scorebook.Current!.Runs, m.Scorebook.Balls.Count, m.CurrentMatchRuns));
+
+        // Caught: the two runs come off and the wicket is on the board before the book has it.
+        m.OnCaught();
+        m.OnOut(false);
+        rig.Host.Step();
+        Assert.Equal("5/1", LabelAt(rig, score));
+        Assert.Equal(0, m.Scorebook.Current!.Wickets);
+
+        rig.AfterDelivery();
+        rig.Host.Step();
+        Assert.Equal("5/1", LabelAt(rig, score));
+        Assert.Equal((5, 1, 3), (m.Scorebook.Current!.Runs, m.Scorebook.Current.Wickets, m.Scorebook.Balls.Count));
+        Assert.Equal((0, 0), (m.Scorebook.PendingRuns, m.Scorebook.PendingWickets));
+    }
+
+    [Fact]
     public void The_plate_slides_down_holds_and_slides_back_up()
     {
         using var rig = Hud();

@@ -1,3 +1,5 @@
+using System.Text.Json.Serialization;
+
 namespace Crease.Match;
 
 /// <summary>
@@ -11,10 +13,36 @@ public sealed class Scorebook
 
     public InningsBook? Current => Innings.Count == 0 ? null : Innings[^1];
 
+    /// <summary>
+    /// What has been counted since the last ball was written: the runs completed and the wickets
+    /// fallen on the ball in play. It is written into the innings when the ball is dead.
+    /// </summary>
+    [JsonIgnore] public int PendingRuns { get; private set; }
+    [JsonIgnore] public int PendingWickets { get; private set; }
+
+    /// <summary>The runs of the innings in progress, the ball in play included.</summary>
+    [JsonIgnore]
+    public int LiveRuns
+    {
+        get => (Current?.Runs ?? 0) + PendingRuns;
+        set => PendingRuns = value - (Current?.Runs ?? 0);
+    }
+
+    /// <summary>The wickets of the innings in progress, the ball in play included.</summary>
+    [JsonIgnore]
+    public int LiveWickets
+    {
+        get => (Current?.Wickets ?? 0) + PendingWickets;
+        set => PendingWickets = value - (Current?.Wickets ?? 0);
+    }
+
     /// <summary>Opens the next innings; a target of 0 means the side bats first.</summary>
     public InningsBook BeginInnings(int battingTeam, int bowlingTeam, int target)
     {
         var innings = new InningsBook { Number = Innings.Count + 1, BattingTeam = battingTeam, BowlingTeam = bowlingTeam, Target = target };
+        // The next innings starts from nothing, whatever was counted against the last one; before
+        // the first, counts set by hand are kept.
+        if (Current != null) PendingRuns = PendingWickets = 0;
         Innings.Add(innings);
         return innings;
     }
@@ -26,6 +54,8 @@ public sealed class Scorebook
         ball.Innings = innings.Number;
         Balls.Add(ball);
         innings.Apply(ball);
+        PendingRuns -= ball.Total;
+        if (ball.Wicket) PendingWickets--;
     }
 
     /// <summary>The balls of one innings, in order.</summary>
