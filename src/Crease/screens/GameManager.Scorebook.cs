@@ -60,6 +60,11 @@ public sealed partial class GameManager
     public Panel? resumeMatchPopUp;
     public PanelText? resumeMatchText;
     private SavedMatch? _offeredMatch;
+    /// <summary>The rating question fell due while the resume question was up; it comes at the next showing of the menu.</summary>
+    public bool ratingOwed;
+
+    /// <summary>The resume question is up and waiting for an answer.</summary>
+    public bool OfferingResume => _offeredMatch != null && resumeMatchPopUp?.visible == true;
 
     /// <summary>At start-up a match left unfinished is offered for resuming; a damaged save is set aside and not offered.</summary>
     public void OfferResume()
@@ -71,6 +76,12 @@ public sealed partial class GameManager
             saved.OverBalls.Count(t => t == BALL_TYPE.GOOD_BALL) + " overs";
         string against = TeamTables.TEAMS[saved.PlayerTeam] + " v " + TeamTables.TEAMS[saved.OpponentTeam];
         if (resumeMatchText != null) resumeMatchText.text = against + "\n" + score + "\nResume the match?";
+        // The resume question goes first; a rating question already up waits for a later showing.
+        if (rateMePopUp?.panel.visible == true)
+        {
+            rateMePopUp.panel.Hide();
+            ratingOwed = true;
+        }
         resumeMatchPopUp.Show();
     }
 

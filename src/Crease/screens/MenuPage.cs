@@ -12,6 +12,10 @@ public sealed class MenuPage : Component
     {
         int count = PlayerPrefs.HasKey(SettingsKeys.menupage_count) ? PlayerPrefs.GetInt(SettingsKeys.menupage_count) + 1 : 1;
         PlayerPrefs.SetInt(SettingsKeys.menupage_count, count);
-        if (count % 3 == 0) RateMePopUp?.Show();
+        var gm = GameManager.current;
+        if (count % 3 != 0 && gm?.ratingOwed != true) return;
+        // One question at a time: while the saved match is offered the rating waits for a later showing.
+        if (gm != null && (gm.ratingOwed = gm.OfferingResume)) return;
+        RateMePopUp?.Show();
     }
 }

@@ -72,6 +72,33 @@ public sealed class MatchSaveTests : IDisposable
         Assert.False(File.Exists(SaveFile), "a finished match leaves nothing to resume");
     }
 
+    [Fact]
+    public void At_start_up_the_resume_question_comes_alone_and_the_rating_due_then_waits_for_the_next_showing()
+    {
+        Directory.CreateDirectory(_dir);
+        // Two showings of the menu before, so the rating falls due on the third, with a match to resume.
+        for (int run = 0; run < 2; run++) using (new MatchRunner(Settings, seed: 1, deliverySeed: 1)) { }
+        string saved;
+        using (var rig = MatchRig.Rules().StartInnings().Bowl("1 4")) saved = rig.Match.SaveNow().ToJson();
+        File.WriteAllText(SaveFile, saved);
+
+        using var third = new MatchRunner(Settings, seed: 1, deliverySeed: 1);
+        var gm = third.Menu;
+        Assert.Equal(3, PlayerPrefs.GetInt(SettingsKeys.menupage_count));
+        Assert.True(gm.resumeMatchPopUp!.visible);
+        Assert.False(gm.rateMePopUp!.panel.visible);
+
+        Assert.True(third.Host.Press("resumeNoBtn"));
+        third.Host.Step(2);
+        Assert.False(gm.rateMePopUp.panel.visible);
+        Assert.True(third.Host.Press("quickMatchBtn"));
+        third.Host.Step(2);
+        Assert.True(third.Host.Press("quickMatchBackBtnPress"));
+        third.Host.Step(2);
+        Assert.True(gm.rateMePopUp.panel.visible, "the rating question comes at the next showing");
+        Assert.False(gm.resumeMatchPopUp.visible);
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("{\"PlayerTeam\": 42, \"OpponentTeam\": 1, \"Overs\": 5}")]

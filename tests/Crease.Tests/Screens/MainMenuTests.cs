@@ -212,7 +212,10 @@ public class MainMenuTests
     [InlineData("https://store.example/crease")]
     public void The_rating_question_comes_on_every_third_showing_across_runs(string storeListing)
     {
-        var path = Path.Combine(Path.GetTempPath(), $"crease-rate-{Guid.NewGuid():N}.json");
+        // A folder of its own: a match another test left saved beside its settings would be offered first.
+        var dir = Path.Combine(Path.GetTempPath(), $"crease-rate-{Guid.NewGuid():N}");
+        Directory.CreateDirectory(dir);
+        var path = Path.Combine(dir, "settings.json");
         try
         {
             for (int run = 1; run <= 9; run++)
@@ -231,7 +234,7 @@ public class MainMenuTests
         }
         finally
         {
-            File.Delete(path);
+            Directory.Delete(dir, recursive: true);
         }
     }
 
