@@ -58,9 +58,9 @@ public sealed partial class GameManager
     private float _lastDragStep;
     private bool _dragOnScrollBar;
 
-    partial void RegisterAchievementsScreen() => GameStates.RegisterStates(GAME_STATE.ACHIEVEMENTS, Achievements);
+    partial void RegisterAchievementsScreen() { GameStates.RegisterStates(GAME_STATE.ACHIEVEMENTS, Achievements); }
 
-    partial void SelectAchievementsBattingTab() => SelectAchievementTab(batting: true);
+    partial void SelectAchievementsBattingTab() { SelectAchievementTab(batting: true); }
 
     public void SelectAchievementTab(bool batting)
     {

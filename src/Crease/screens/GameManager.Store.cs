@@ -35,7 +35,7 @@ public sealed partial class GameManager
         "on the tournament's group table.",
     };
 
-    partial void SelectStoreBattingTab() => SelectStoreTab(batting: true);
+    partial void SelectStoreBattingTab() { SelectStoreTab(batting: true); }
 
     public void SelectStoreTab(bool batting)
     {
