@@ -1,6 +1,7 @@
 using Crease.Core;
 using Crease.Platform;
 using Crease.Screens;
+using static Crease.Content.MenuPanelArt;
 
 namespace Crease.Content;
 
@@ -11,7 +12,7 @@ namespace Crease.Content;
 public static class QuickMatchPanels
 {
     private const float ArrowSide = 56;
-    private static readonly Rect Plate = new(60, 92, 840, 452);
+    private static readonly Rect Plate = MenuPanelArt.Plate;
     public static readonly Rect BackRect = new(70, 566, 200, 60);
     public static readonly Rect ContinueRect = new(690, 566, 200, 60);
 
@@ -23,18 +24,6 @@ public static class QuickMatchPanels
         slots[1] = gm.teamSelect.panel;
         slots[2] = gm.otherSelection.panel;
         slots[3] = gm.playMode.panel;
-    }
-
-    private static Func<Texture2D?> Tex(IMAGE_TYPE id) => () => Images.getTexture(id);
-
-    private static Panel NewPanel(Transform parent, string name, IMAGE_TYPE background)
-    {
-        var obj = new GameObject(name, parent);
-        var p = obj.AddComponent<Panel>();
-        p.Image(new Rect(0, 0, 960, 640), Tex(background));
-        p.Image(Plate, Tex(IMAGE_TYPE.TEX_CREDIT_TUTORIAL_COMMON_PLATE));
-        obj.SetActive(false);
-        return p;
     }
 
     private static void Arrows(Panel p, float leftX, float rightX, float y, string leftName, string rightName, Action<string> onLeft, Action<string> onRight)

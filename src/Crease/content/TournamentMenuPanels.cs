@@ -1,6 +1,7 @@
 using Crease.Core;
 using Crease.Platform;
 using Crease.Screens;
+using static Crease.Content.MenuPanelArt;
 
 namespace Crease.Content;
 
@@ -13,7 +14,7 @@ public static class TournamentMenuPanels
 {
     private const float ArrowSide = 56;
     private const int Teams = 8;
-    private static readonly Rect Plate = new(60, 92, 840, 452);
+    private static readonly Rect Plate = MenuPanelArt.Plate;
     public static readonly Rect BackRect = new(70, 566, 200, 60);
     public static readonly Rect ContinueRect = new(690, 566, 200, 60);
     private static readonly Rect QuestionWindow = new(196, 127, 568, 386);
@@ -70,18 +71,6 @@ public static class TournamentMenuPanels
         slots[GameManager.TeamsMatchSlot] = match;
         slots[GameManager.TournamentSettingsSlot] = settings;
         slots[GameManager.TournamentQuestionSlot] = question;
-    }
-
-    private static Func<Texture2D?> Tex(IMAGE_TYPE id) => () => Images.getTexture(id);
-
-    private static Panel NewPanel(Transform parent, string name, IMAGE_TYPE background)
-    {
-        var obj = new GameObject(name, parent);
-        var p = obj.AddComponent<Panel>();
-        p.Image(new Rect(0, 0, 960, 640), Tex(background));
-        p.Image(Plate, Tex(IMAGE_TYPE.TEX_CREDIT_TUTORIAL_COMMON_PLATE));
-        obj.SetActive(false);
-        return p;
     }
 
     private static void Arrows(Panel p, float leftX, float rightX, float y, string leftName, string rightName, Action<string> handler)
