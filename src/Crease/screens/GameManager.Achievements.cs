@@ -80,6 +80,11 @@ public sealed partial class GameManager
     }
 
     /// <summary>Back to where the screen was opened: the pause menu over the match, or the main menu.</summary>
+    /// <summary>The back button the achievements and the store share, at the same place on both.</summary>
+    private static bool BackPressed() =>
+        gui.Button(AchievementsBackRect.x, AchievementsBackRect.y, AchievementsBackRect.width, AchievementsBackRect.height,
+            IMAGE_TYPE.BTN_BACK_RIGHT_NORMAL, IMAGE_TYPE.BTN_BACK_RIGHT_ACTIVE);
+
     private void LeaveMenuScreen(GAME_STATE to)
     {
         if (to == GAME_STATE.MAIN_MENU) OpenMenu(GAME_STATE.MAIN_MENU, 0);
@@ -92,8 +97,7 @@ public sealed partial class GameManager
         DrawCoinBalance();
         gui.Label(30, 160, 260, 30, "EARNED", 18, Color.white);
         gui.Label(30, 184, 260, 40, EarnedCount() + " / " + AchievementIcons.Length, 28, Color.white);
-        if (gui.Button(AchievementsBackRect.x, AchievementsBackRect.y, AchievementsBackRect.width, AchievementsBackRect.height,
-                IMAGE_TYPE.BTN_BACK_RIGHT_NORMAL, IMAGE_TYPE.BTN_BACK_RIGHT_ACTIVE))
+        if (BackPressed())
         {
             LeaveMenuScreen(_achievementsReturnTo);
             return;

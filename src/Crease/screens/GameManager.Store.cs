@@ -64,8 +64,7 @@ public sealed partial class GameManager
         DrawCoinBalance();
         GUI.Box(new Rect(20, 150, 290, 24 * StoreHowTo.Length + 20), "");
         for (int i = 0; i < StoreHowTo.Length; i++) gui.Label(30, 160 + 24 * i, 270, 24, StoreHowTo[i], 15, Color.white);
-        if (gui.Button(AchievementsBackRect.x, AchievementsBackRect.y, AchievementsBackRect.width, AchievementsBackRect.height,
-                IMAGE_TYPE.BTN_BACK_RIGHT_NORMAL, IMAGE_TYPE.BTN_BACK_RIGHT_ACTIVE))
+        if (BackPressed())
         {
             LeaveMenuScreen(_storeReturnTo);
             return;
