@@ -154,6 +154,7 @@ public static class InfoPanels
     private static NoticePanel BuildComingSoon(Transform parent)
     {
         var p = NewPanel(parent, "ComingSoonPopUp", NoticeDepth);
+        p.modal = true;
         p.Image(NoticeWindow, Tex(IMAGE_TYPE.TEX_PAUSE_MENU_BG));
         var title = p.Text(new Rect(NoticeWindow.x, NoticeWindow.y + 36, NoticeWindow.width, 56), "", 34, MenuColours.GoldLight);
         p.Text(new Rect(NoticeWindow.x, NoticeWindow.y + 120, NoticeWindow.width, 40), "Coming soon!", 30, Color.white);
@@ -166,6 +167,7 @@ public static class InfoPanels
     private static RatePanel BuildRateMe(Transform parent)
     {
         var p = NewPanel(parent, "RateMePopUp", NoticeDepth);
+        p.modal = true;
         p.Image(NoticeWindow, Tex(IMAGE_TYPE.TEX_PAUSE_MENU_BG));
         p.Text(new Rect(NoticeWindow.x, NoticeWindow.y + 36, NoticeWindow.width, 56), "ENJOYING CREASE?", 32, MenuColours.GoldLight);
         var question = p.Text(new Rect(NoticeWindow.x, NoticeWindow.y + 120, NoticeWindow.width, 40), "", 20, Color.white);

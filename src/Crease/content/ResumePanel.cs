@@ -16,7 +16,7 @@ public static class ResumePanel
     public static void Build(Transform parent, GameManager gm)
     {
         var obj = new GameObject("ResumeMatchPopUp", parent);
-        var p = obj.AddComponent<Panel>(x => x.depth = Depth);
+        var p = obj.AddComponent<Panel>(x => { x.depth = Depth; x.modal = true; });
         p.Image(Window, Tex(IMAGE_TYPE.TEX_PAUSE_MENU_BG));
         p.Text(new Rect(Window.x, Window.y + 36, Window.width, 56), "MATCH IN PROGRESS", 32, MenuColours.GoldLight);
         gm.resumeMatchText = p.Text(new Rect(Window.x + 40, Window.y + 110, Window.width - 80, 130), "", 22, Color.white);

@@ -10,7 +10,7 @@ public static class SettingsNoticePanel
     public static void Build(GameObject root)
     {
         var obj = new GameObject("SettingsNoticePopUp", root.transform);
-        var p = obj.AddComponent<Panel>(x => x.depth = InfoPanels.NoticeDepth);
+        var p = obj.AddComponent<Panel>(x => { x.depth = InfoPanels.NoticeDepth; x.modal = true; });
         obj.SetActive(false);
         var w = InfoPanels.NoticeWindow;
         p.Image(w, () => Images.getTexture(IMAGE_TYPE.TEX_PAUSE_MENU_BG));

@@ -207,7 +207,7 @@ public static class TournamentMenuPanels
     {
         Action<string> handler = n => GameManager.current?.Tournament_PopUp(n);
         var obj = new GameObject("TournamentQuestionPanel", parent);
-        var p = obj.AddComponent<Panel>(x => x.depth = 10);
+        var p = obj.AddComponent<Panel>(x => { x.depth = 10; x.modal = true; });
         p.Image(QuestionWindow, Tex(IMAGE_TYPE.TEX_PAUSE_MENU_BG));
         p.Text(new Rect(QuestionWindow.x, 150, QuestionWindow.width, 50), "SAVED TOURNAMENT", 30, Gold);
         saved = p.Text(new Rect(QuestionWindow.x + 30, 220, QuestionWindow.width - 60, 40), "", 22, Color.white);

@@ -239,6 +239,30 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void A_question_over_the_main_menu_takes_every_press_until_it_is_answered()
+    {
+        using var host = AtMainMenu();
+        var gm = GameManager.current!;
+        var tournament = host.Game.Panels.FindButton("tournamentBtn")!.rect;
+        gm.rateMePopUp!.panel.Show();
+        host.Step(2);
+
+        // A click beside the question, on a menu button, and the same button by name or Esc, do nothing.
+        host.QueueTap(tournament);
+        host.Step(3);
+        Assert.False(host.Press("tournamentBtn"));
+        Assert.Equal(GAME_STATE.MAIN_MENU, GameStates.currentState);
+        Assert.True(gm.rateMePopUp.panel.visible);
+
+        host.QueueTap(host.Game.Panels.FindButton("laterBtn")!.rect);
+        host.Step(3);
+        Assert.False(gm.rateMePopUp.panel.visible);
+        host.QueueTap(tournament);
+        host.Step(3);
+        Assert.Equal(GAME_STATE.SELECT_TEAM_TOUR, GameStates.currentState);
+    }
+
+    [Fact]
     public void After_a_match_the_main_menu_starts_another_with_new_choices_without_counting_twice()
     {
         using var host = AtMainMenu();

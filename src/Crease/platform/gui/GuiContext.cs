@@ -194,6 +194,14 @@ public sealed class GuiContext
         DrawList.Add(new DrawCommand { Kind = DrawKind.Texture, Rect = pixels, Clip = clip, Texture = tex, Uv = uv, Tint = color, Rotation = rotation });
     }
 
+    /// <summary>Dims the whole screen and takes every press that no control drawn after it claims.</summary>
+    internal void AddCover(Color dim)
+    {
+        var all = new Rect(0, 0, _game.Screen.width, _game.Screen.height);
+        _stack.Add((all, CoverTarget));
+        DrawList.Add(new DrawCommand { Kind = DrawKind.Fill, Rect = all, Clip = all, Tint = dim });
+    }
+
     internal void AddText(Rect pixels, Rect clip, string text, GUIStyle style, Color textColor)
     {
         if (string.IsNullOrEmpty(text)) return;

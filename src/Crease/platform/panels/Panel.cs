@@ -18,6 +18,9 @@ public sealed class Panel : Component
     private int _depth;
     public IReadOnlyList<PanelElement> elements => _elements;
 
+    /// <summary>A question or notice that must be answered first: the screen under it is dimmed and takes no press or focus.</summary>
+    public bool modal { get; set; }
+
     public T Add<T>(T element) where T : PanelElement
     {
         _elements.Add(element);

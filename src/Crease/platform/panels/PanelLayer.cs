@@ -13,6 +13,7 @@ public sealed class PanelLayer
     private readonly List<(PanelButton button, string name)> _clicks = new();
     private readonly GUIStyle _textStyle = new();
     private bool _orderDirty;
+    private static readonly Color ModalDim = new(0, 0, 0, 0.45f);
 
     public IReadOnlyList<Panel> Visible => _panels;
 
@@ -74,7 +75,7 @@ public sealed class PanelLayer
     private PanelButton? FindButton(Func<PanelButton, bool> match)
     {
         var ordered = Ordered();
-        for (int i = ordered.Count - 1; i >= 0; i--)
+        for (int i = ordered.Count - 1; i >= TopModal(ordered); i--)
         {
             var panel = ordered[i];
             if (!panel.isActiveAndEnabled) continue;
@@ -84,15 +85,28 @@ public sealed class PanelLayer
         return null;
     }
 
+    /// <summary>The index of the topmost shown modal panel; nothing under it can be pressed. 0 when none is up.</summary>
+    private static int TopModal(List<Panel> ordered)
+    {
+        for (int i = ordered.Count - 1; i > 0; i--)
+            if (ordered[i].modal && ordered[i].isActiveAndEnabled) return i;
+        return 0;
+    }
+
     internal void Run(GuiContext gui)
     {
         if (_panels.Count == 0) return;
         var screen = Game.RequireCurrent().Screen;
         gui.matrix = Matrix3x2.CreateScale(screen.width / CanvasWidth, screen.height / CanvasHeight);
         _clicks.Clear();
-        foreach (var panel in Ordered())
+        var ordered = Ordered();
+        int modal = TopModal(ordered);
+        for (int i = 0; i < ordered.Count; i++)
         {
+            var panel = ordered[i];
             if (!panel.isActiveAndEnabled) continue;
+            if (i == modal && panel.modal) gui.AddCover(ModalDim);
+            bool live = i >= modal;
             foreach (var e in panel.elements)
             {
                 if (!e.visible) continue;
@@ -103,6 +117,11 @@ public sealed class PanelLayer
                         break;
                     case PanelText txt:
                         gui.AddText(gui.ToPixels(txt.rect), gui.Clip, txt.text, TextStyle(txt.fontSize, txt.alignment), txt.color);
+                        break;
+                    case PanelButton btn when !live:
+                        // Under a question: drawn as it stands, neither pressed nor focused.
+                        if (btn.Normal() is { } still) gui.AddTexture(gui.ToPixels(btn.rect), gui.Clip, still, new Rect(0, 0, 1, 1), 0f);
+                        gui.AddText(gui.ToPixels(btn.rect), gui.Clip, btn.label, TextStyle(btn.fontSize, TextAnchor.MiddleCenter), btn.labelColor);
                         break;
                     case PanelButton btn:
                         var (clicked, held) = gui.Behave(btn.rect, out var px, out var clip);
