@@ -15,6 +15,8 @@ internal static class DesktopKeys
         (GamepadButton.RightFaceUp, Crease.Platform.PadButton.North),
         (GamepadButton.LeftTrigger1, Crease.Platform.PadButton.LeftBumper),
         (GamepadButton.RightTrigger1, Crease.Platform.PadButton.RightBumper),
+        (GamepadButton.LeftTrigger2, Crease.Platform.PadButton.LeftTrigger),
+        (GamepadButton.RightTrigger2, Crease.Platform.PadButton.RightTrigger),
         (GamepadButton.MiddleLeft, Crease.Platform.PadButton.Select),
         (GamepadButton.MiddleRight, Crease.Platform.PadButton.Start),
         (GamepadButton.LeftFaceUp, Crease.Platform.PadButton.DpadUp),

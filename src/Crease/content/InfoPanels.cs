@@ -86,7 +86,7 @@ public static class InfoPanels
         for (int r = 0; r < ControlsTable.RowCount; r++)
             for (int c = 0; c < columns.Length; c++)
             {
-                var cell = p.Text(new Rect(columns[c], 128 + r * 40, c == 0 ? 320 : 220, 34), "", 16, Color.white, TextAnchor.MiddleLeft);
+                var cell = p.Text(new Rect(columns[c], 126 + r * 36, c == 0 ? 320 : 220, 32), "", 16, Color.white, TextAnchor.MiddleLeft);
                 cell.name = $"controls{r}_{c}";
                 page.Add(cell);
             }
@@ -107,7 +107,7 @@ public static class InfoPanels
         {
             ("Buy power-ups in the STORE with the coins your matches earn.", Color.white),
             ($"Each purchase gives {StoreCatalog.MatchUsesPerPurchase} uses; JUMP TO SEMIFINAL gives {StoreCatalog.UsesPerPurchase(STORE.JUMP_TO_SEMIFINAL)}.", MenuColours.GoldLight),
-            ("In a match, press a power-up's button at the top left of the view", Color.white),
+            ("In a match, press a power-up's button at the top left of the view (or 1-3)", Color.white),
             ("down the pitch before the ball is bowled: it works for that one", Color.white),
             ("delivery and takes one use. A use is kept if the ball is not bowled.", Color.white),
             ("Batting power-ups show while you bat, bowling ones while you bowl.", MenuColours.OffWhite),

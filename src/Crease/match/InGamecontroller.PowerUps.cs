@@ -85,13 +85,38 @@ public sealed partial class InGamecontroller
                 GUI.Button(r, "", GUIStyle.none);
             }
             else if (gui.Button(r.x, r.y, r.width, r.height, StoreCatalog.NormalFace(item), StoreCatalog.ActiveFace(item), gameObject) && uses > 0)
-            {
-                armedPowerUp = item;
-                _armedPaid = false;
-                enableStorePower(item);
-            }
+                Arm(item);
+            // The slot's key under the button, the uses or ON above it.
             gui.Label(r.x, r.y - 20, r.width, 20, armed ? "ON" : "x" + uses, 14, armed ? new Color(1f, 0.86f, 0.35f, 1f) : Color.white,
                 TextAnchor.LowerCenter);
+            if (slot < SlotKeys.Length && Input.controls.Bindings.Keys(SlotKeys[slot]).FirstOrDefault() is var key and not Key.None)
+                gui.Label(r.x, r.y + r.height, r.width, 18, ControlsTable.Name(key), 13, new Color(1, 1, 1, 0.75f), TextAnchor.UpperCenter);
         }
+        TakePowerUpKeys(offered);
+    }
+
+    private static readonly Intent[] SlotKeys = { Intent.PowerUp1, Intent.PowerUp2, Intent.PowerUp3 };
+
+    /// <summary>
+    /// A slot's key arms its power-up as a press on its button does. The pad's one button steps
+    /// through the slots: the first press arms the first, each next press the next, and past the
+    /// last none is on; the ball is not bowled yet, so nothing has been spent.
+    /// </summary>
+    private void TakePowerUpKeys(List<STORE> offered)
+    {
+        for (int slot = 0; slot < SlotKeys.Length; slot++)
+            if (Input.controls.Take(SlotKeys[slot]) && armedPowerUp == null && slot < offered.Count) Arm(offered[slot]);
+        if (!Input.controls.Take(Intent.PowerUpNext) || offered.Count == 0) return;
+        int next = armedPowerUp is { } on ? offered.IndexOf(on) + 1 : 0;
+        resetPowerUps();
+        if (next < offered.Count) Arm(offered[next]);
+    }
+
+    private void Arm(STORE item)
+    {
+        if (StoreCatalog.UsesLeft(item) <= 0) return;
+        armedPowerUp = item;
+        _armedPaid = false;
+        enableStorePower(item);
     }
 }

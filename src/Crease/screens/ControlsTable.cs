@@ -18,6 +18,7 @@ public static class ControlsTable
         ("Confirm, stop the meter and spin", new[] { Intent.Confirm }, "click"),
         ("Field layout", new[] { Intent.FieldPrevious, Intent.FieldNext }, "the arrows"),
         ("Bowler's side", new[] { Intent.ChangeSide }, "SIDE"),
+        ("Power-up for the next ball", new[] { Intent.PowerUp1, Intent.PowerUp2, Intent.PowerUp3, Intent.PowerUpNext }, "its button"),
         ("Pause / resume", new[] { Intent.Pause }, "PAUSE"),
         ("Menus: move, press, back", new[] { Intent.MenuNext, Intent.MenuPress, Intent.Back }, "click"),
     };
@@ -29,13 +30,13 @@ public static class ControlsTable
     {
         foreach (var (action, intents, mouse) in Rows)
         {
-            bool directions = intents.Length == 4;
+            bool directions = intents[0] == Intent.Up;
             bool menus = intents[0] == Intent.MenuNext;
             // The menus' row names one key each, or it would not fit its column.
-            string keys = directions ? Directions(b) : string.Join(" / ", intents.Select(i => KeysOf(b, i, menus ? 1 : 2)));
+            string keys = directions ? Directions(b) : string.Join(" / ", intents.Select(i => KeysOf(b, i, menus ? 1 : 2)).Where(k => k.Length > 0));
             string pad = directions ? (action.StartsWith("Stroke") ? "stick + " + PadOf(b, Intent.Stroke) : "stick or cross")
                 : intents[0] == Intent.Leave ? PadOf(b, Intent.Stroke) + ", stick centred"
-                : string.Join(" / ", intents.Select(i => PadOf(b, i)));
+                : intents.Any(i => b.Pad(i).Count > 0) ? string.Join(" / ", intents.Where(i => b.Pad(i).Count > 0).Select(i => PadOf(b, i))) : "-";
             if (menus)
             {
                 keys = "arrows, " + keys;
@@ -73,6 +74,8 @@ public static class ControlsTable
         PadButton.North => "Y",
         PadButton.LeftBumper => "LB",
         PadButton.RightBumper => "RB",
+        PadButton.LeftTrigger => "LT",
+        PadButton.RightTrigger => "RT",
         _ => b.ToString(),
     };
 }

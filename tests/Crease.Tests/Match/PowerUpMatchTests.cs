@@ -234,4 +234,37 @@ public class PowerUpMatchTests
         Assert.Equal(new[] { STORE.SPRING_BAT }, rig.Match.OfferedPowerUps());
         Assert.Contains("x1", rig.Host.DrawList.Texts);
     }
+
+    [Fact]
+    public void The_number_keys_arm_a_slot_and_the_pad_steps_through_the_slots_before_the_ball()
+    {
+        using var rig = AtShowPitch(playerBats: true);
+        PlayerPrefs.SetInt("SPRING BAT", 2);
+        PlayerPrefs.SetInt("VAMPIRE BATSMAN", 1);
+        PlayerPrefs.SetInt("BAT MAD UMPIRE", 1);
+        rig.Host.Step();
+        var offered = rig.Match.OfferedPowerUps();
+        Assert.Equal(3, offered.Count);
+        Assert.Contains("2", rig.Host.DrawList.Texts);
+
+        // A slot's key arms it; another slot's key does nothing once one is on.
+        rig.Host.TapKey(Key.D2);
+        Assert.Equal(offered[1], rig.Match.armedPowerUp);
+        rig.Host.TapKey(Key.D1);
+        Assert.Equal(offered[1], rig.Match.armedPowerUp);
+        Assert.Equal(INGAME_STATES.SHOW_PITCH, rig.Match.currentState);
+
+        // The pad's button goes on to the next slot, then past the last to none, then round to the first.
+        rig.Host.TapPad(PadButton.RightTrigger);
+        Assert.Equal(offered[2], rig.Match.armedPowerUp);
+        Assert.True(rig.Match.use_Power_BatMadUmpire);
+        rig.Host.TapPad(PadButton.RightTrigger);
+        Assert.Null(rig.Match.armedPowerUp);
+        Assert.False(rig.Match.use_Power_BatMadUmpire);
+        rig.Host.TapPad(PadButton.RightTrigger);
+        Assert.Equal((offered[0], true), (rig.Match.armedPowerUp, rig.Match.use_Power_SpringBat));
+        Assert.Equal(INGAME_STATES.SHOW_PITCH, rig.Match.currentState);
+        // Nothing is spent before the ball is bowled.
+        Assert.Equal((2, 1, 1), (StoreCatalog.UsesLeft(STORE.SPRING_BAT), StoreCatalog.UsesLeft(STORE.VAMPIRE_BATSMAN), StoreCatalog.UsesLeft(STORE.BAT_MAD_UMPIRE)));
+    }
 }

@@ -17,6 +17,8 @@ public enum Intent
     Pause = 30,
     // The last ball again, while the next one waits.
     Replay,
+    // The power-up bar: a slot each, and one press that steps through the slots (for a pad).
+    PowerUp1, PowerUp2, PowerUp3, PowerUpNext,
     // Menus: move the focus in order, press the focused button, go back.
     MenuNext = 40, MenuPrevious, MenuPress, Back,
 }

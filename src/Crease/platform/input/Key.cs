@@ -22,7 +22,7 @@ public enum PadButton
 {
     None = 0,
     South = 1, East, West, North,
-    LeftBumper = 10, RightBumper,
+    LeftBumper = 10, RightBumper, LeftTrigger, RightTrigger,
     Select = 20, Start,
     DpadUp = 30, DpadDown, DpadLeft, DpadRight,
 }
