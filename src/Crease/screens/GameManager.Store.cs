@@ -88,10 +88,10 @@ public sealed partial class GameManager
         int uses = StoreCatalog.UsesLeft(item);
         gui.DrawTexture(326, y, 536, StoreRowHeight, IMAGE_TYPE.TEX_STORE_ICON_PLATE);
         gui.DrawTexture(334, y + 7, 76, 76, uses > 0 ? StoreCatalog.ActiveFace(item) : StoreCatalog.NormalFace(item));
-        gui.Label(420, y + 6, 300, 24, StoreCatalog.Name(item), 17, Color.black);
-        gui.Label(420, y + 36, 320, 22, StoreCatalog.Description(item), 12, Color.white);
-        gui.DrawTexture(420, y + 58, 30, 24, IMAGE_TYPE.TEX_COINS);
-        gui.Label(454, y + 60, 90, 24, StoreCatalog.Price(item).ToString(), 15, new Color(1f, 0.86f, 0.35f, 1f));
+        gui.Label(428, y + 4, 270, 24, StoreCatalog.Name(item), 17, Color.black);
+        gui.Label(428, y + 37, 312, 22, StoreCatalog.Description(item), 12, Color.white);
+        gui.DrawTexture(428, y + 58, 30, 24, IMAGE_TYPE.TEX_COINS);
+        gui.Label(462, y + 60, 86, 24, StoreCatalog.Price(item).ToString(), 15, new Color(1f, 0.86f, 0.35f, 1f));
         gui.Label(548, y + 60, 190, 24, uses > 0 ? "OWNED: " + uses + (uses == 1 ? " use" : " uses") : "NOT OWNED", 14, Color.white);
         gui.DrawTexture(706, y + 8, 30, 30, uses > 0 ? IMAGE_TYPE.TEX_STORE_UNLOCK : IMAGE_TYPE.TEX_STORE_LOCK);
         var buy = StoreBuyRect(row);

@@ -34,7 +34,7 @@ internal static class IconArt
         book.Add(TEX_COPYRIGHT_SYMBOL, 32, 32, Copyright);
         book.Add(TEX_TUTORIAL, 85, 120, PointingHand);
         book.Add(TEX_STORE_ICONS, StoreCell * PowerUps.Length, StoreCell, StoreIcons);
-        book.Add(TEX_STORE_ICON_PLATE, 300, 90, (c, w, h) => RowPlate(c, w, h, Palette.TealLight));
+        book.Add(TEX_STORE_ICON_PLATE, 536, 90, (c, w, h) => RowPlate(c, w, h, Palette.TealLight));
     }
 
     private static void Padlock(SKCanvas c, float w, float h, bool open)
@@ -138,7 +138,7 @@ internal static class IconArt
         Plates.Plate(c, r, h * 0.22f, PlateStyle.Navy with { Rim = accent, RimWidth = 1.5f, Shadow = 2 });
         c.Save();
         using (var clip = new SKRoundRect(Plates.Inset(r, 1.5f, 1.5f), h * 0.2f)) c.ClipRoundRect(clip, antialias: true);
-        var band = new SKRect(r.Left, r.Top, r.Right, r.Top + r.Height * 0.42f);
+        var band = new SKRect(r.Left, r.Top, r.Right, r.Top + r.Height * 0.37f);
         Plates.FillRect(c, band, Plates.Horizontal(band, Palette.GoldLight, Palette.Gold, Palette.GoldDark));
         c.Restore();
         Plates.Circle(c, r.Left + h * 0.55f, r.MidY, h * 0.46f, Palette.NavyDeep.Fade(0.9f));
