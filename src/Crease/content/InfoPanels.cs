@@ -1,6 +1,7 @@
 using Crease.Core;
 using Crease.Platform;
 using Crease.Screens;
+using static Crease.Content.MenuPanelArt;
 
 namespace Crease.Content;
 
@@ -37,8 +38,6 @@ public static class InfoPanels
 
     public static Set Build(Transform parent) =>
         new(BuildHelp(parent), BuildAbout(parent), BuildComingSoon(parent), BuildRateMe(parent));
-
-    private static Func<Texture2D?> Tex(IMAGE_TYPE id) => () => Images.getTexture(id);
 
     private static Panel NewPanel(Transform parent, string name, int depth = 0)
     {

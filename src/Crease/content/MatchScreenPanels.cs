@@ -1,6 +1,7 @@
 using Crease.Core;
 using Crease.Platform;
 using Crease.Screens;
+using static Crease.Content.MenuPanelArt;
 
 namespace Crease.Content;
 
@@ -124,8 +125,6 @@ public static class MatchScreenPanels
     }
 
     private static PanelText Footer(Panel p, float x) => p.Text(new Rect(x, 525, 280, 30), "", 20, Color.white, TextAnchor.MiddleLeft);
-
-    private static Func<Texture2D?> Tex(IMAGE_TYPE id) => () => Images.getTexture(id);
 
     private static void OnButton(string name) => GameManager.current?.selectOpenerStatus(name);
 }

@@ -1,6 +1,7 @@
 using Crease.Core;
 using Crease.Platform;
 using Crease.Screens;
+using static Crease.Content.MenuPanelArt;
 
 namespace Crease.Content;
 
@@ -70,8 +71,6 @@ public static class PausePanels
         obj.SetActive(false);
         return p;
     }
-
-    private static Func<Texture2D?> Tex(IMAGE_TYPE id) => () => Images.getTexture(id);
 
     private static void OnPauseButton(string name) => GameManager.current?.PauseMenu(name);
 

@@ -1,6 +1,7 @@
 using Crease.Core;
 using Crease.Platform;
 using Crease.Screens;
+using static Crease.Content.MenuPanelArt;
 
 namespace Crease.Content;
 
@@ -25,8 +26,6 @@ public static class ResumePanel
         obj.SetActive(false);
         gm.resumeMatchPopUp = p;
     }
-
-    private static Func<Texture2D?> Tex(IMAGE_TYPE id) => () => Images.getTexture(id);
 
     private static void OnButton(string name) => GameManager.current?.ResumeMatchButton(name);
 }

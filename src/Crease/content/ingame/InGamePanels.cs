@@ -2,6 +2,7 @@ using Crease.Core;
 using Crease.Match;
 using Crease.Platform;
 using Crease.Screens;
+using static Crease.Content.MenuPanelArt;
 
 namespace Crease.Content;
 
@@ -106,6 +107,4 @@ public static class InGamePanels
     }
 
     private static void Choose(string status) => InGamecontroller.SharedInstance?.selectBattingOrBalling(status);
-
-    private static Func<Texture2D?> Tex(IMAGE_TYPE id) => () => Images.getTexture(id);
 }
