@@ -24,7 +24,9 @@ public sealed partial class AutoPlayer
 
     private readonly PointerScript _hand = new();
     private readonly ButtonScript? _buttons;
-    private readonly System.Random _draw;
+    private System.Random _draw;
+    private readonly int _seed;
+    private int _seededVersion;
 
     /// <summary>The device it plays with.</summary>
     public AutoPlayInput input { get; }
@@ -44,13 +46,23 @@ public sealed partial class AutoPlayer
     public AutoPlayer(int skill, int seed, AutoPlayInput input = AutoPlayInput.Mouse)
     {
         this.skill = Math.Clamp(skill, 0, 2);
+        _seed = seed;
         _draw = new System.Random(seed);
         this.input = input;
         if (input != AutoPlayInput.Mouse) _buttons = new ButtonScript(pad: input == AutoPlayInput.Pad);
     }
 
+    /// <summary>At each of the match's reseeds the player's own draws start again from the ball's seed.</summary>
+    private void FollowBallSeed()
+    {
+        if (InGamecontroller.SharedInstance is not { } c || c.BallSeedVersion == _seededVersion) return;
+        _seededVersion = c.BallSeedVersion;
+        _draw = new System.Random(GameRandom.Derive(c.BallSeed, _seed, 1));
+    }
+
     public void Drive(Game game)
     {
+        FollowBallSeed();
         if (Idle) Plan();
         if (_buttons != null) _buttons.Play(game);
         else _hand.Play(game);

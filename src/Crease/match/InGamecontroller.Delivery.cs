@@ -27,6 +27,7 @@ public sealed partial class InGamecontroller
         BallScript.SharedInstance?.resetBallVariables();
         if (isResetFreeHitFlag) isFreeHit = false;
         setOverDetails();
+        SeedDraws(SeedPlace.Pitch);
         resetPlayers();
         CheckGameStatus();
         resetPowerUps();

@@ -51,6 +51,7 @@ public sealed partial class InGamecontroller
             PlayerSide = gm?.PlayerTeam ?? new(),
             OpponentSide = gm?.OpponentTeam ?? new(),
             Book = Scorebook,
+            Seed = MatchSeed,
         };
     }
 
@@ -101,6 +102,9 @@ public sealed partial class InGamecontroller
         WicketSequenceList = new List<int>(saved.OverWickets);
         NoOfBallsThrown = BallsTypeList.Count;
         _open = null;
+        MatchSeed = saved.Seed;
+        // The draws go on from where the straight match stood when this ball was saved.
+        SeedDraws(SeedPlace.AfterBall);
         // Until the saved men are at the crease the guard stance must not take anyone in.
         showPlayerSelectScreenAtStart = true;
         MatchEnd = false;

@@ -68,6 +68,7 @@ public sealed partial class InGamecontroller
         ForgetRecords();
         Scorebook = new Scorebook();
         _open = null;
+        MatchSeed = Crease.Platform.Game.Current?.Random.Seed ?? 0;
         if (GameManager.current is { } menu) menu.Scorebook = Scorebook;
         RunRate = 0;
         NoOfBallsThrown = 0;

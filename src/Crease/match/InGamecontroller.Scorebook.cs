@@ -111,6 +111,7 @@ public sealed partial class InGamecontroller
             ball.WicketKind = gone?.outStatus;
         }
         Scorebook.Apply(ball);
+        SeedDraws(SeedPlace.AfterBall);
         if (Scorebook.Current is { } innings && innings.Runs != CurrentMatchRuns)
             Log.Warn($"scorebook: innings {innings.Number} has {innings.Runs} runs, the score board {CurrentMatchRuns}");
         return true;

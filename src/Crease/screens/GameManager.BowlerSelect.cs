@@ -66,6 +66,7 @@ public sealed partial class GameManager
             var ready = AvailableBowlers(side);
             if (ready.Count > 0)
             {
+                InGamecontroller.SharedInstance?.SeedSelection();
                 BowlerIndex = ready[Crease.Platform.Random.Range(0, ready.Count)];
                 BowlerScript.SharedInstance?.SetBowlerDetailsObject();
             }

@@ -70,6 +70,7 @@ public sealed partial class GameManager
                 NobodyLeftToBat();
                 return;
             }
+            InGamecontroller.SharedInstance?.SeedSelection();
             BatsManIndex = toCome[Crease.Platform.Random.Range(0, toCome.Count)];
             side[BatsManIndex].isAvailable = false;
             BatsmanScript.SharedInstance?.setBatsManDetailsObject();

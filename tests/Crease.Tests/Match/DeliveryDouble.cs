@@ -26,6 +26,7 @@ public sealed class DeliveryDouble : Component
     private System.Random _draw = null!;
     private INGAME_STATES _state = INGAME_STATES.NONE;
     private float _since;
+    private int _seededVersion;
 
     public override void Awake() => _draw = new System.Random(Seed);
 
@@ -33,6 +34,12 @@ public sealed class DeliveryDouble : Component
     {
         var c = InGamecontroller.SharedInstance;
         if (c == null || GameStates.currentState != GAME_STATE.INGAME) return;
+        // The match's reseeds restart these draws too, so a resumed match chooses as the straight one did.
+        if (c.BallSeedVersion != _seededVersion)
+        {
+            _seededVersion = c.BallSeedVersion;
+            _draw = new System.Random(GameRandom.Derive(c.BallSeed, Seed, 2));
+        }
         if (c.currentState != _state)
         {
             if (_state == INGAME_STATES.READY_TO_PLAY) Outcomes.Add(Outcome(c));

@@ -34,14 +34,13 @@ public sealed class MatchSaveTests : IDisposable
                 lastText = text;
             };
             // Quit (the host goes away with the match) once two overs are done.
-            float end = Time.time + 1200f;
             first.OnStep += () =>
             {
                 if (first.Match is { NoOfOversDone: >= 2, BallInPlay: false } m && atQuit == null && m.Scorebook.Balls.Count > 0
                     && m.currentState == INGAME_STATES.SHOW_PITCH)
                     atQuit = SavedMatch.FromJson(File.ReadAllText(SaveFile), out _);
             };
-            while (atQuit == null && Time.time < end) first.PlayToEnd(maxSeconds: 5f);
+            first.PlayUntil(() => atQuit != null, 1200f);
         }
         Assert.NotNull(atQuit);
         // Every ball so far wrote the file (one write per ball at least once the first was bowled).
@@ -70,7 +69,22 @@ public sealed class MatchSaveTests : IDisposable
         foreach (var innings in book.Innings) Assert.Equal(innings.Runs, innings.Batsmen.Sum(b => b.Runs) + innings.Extras);
         Assert.Equal(gm.CurrentMatchRuns, book.Current!.Runs);
         Assert.False(File.Exists(SaveFile), "a finished match leaves nothing to resume");
+
+        // Each ball draws from the seed and its place in the match: the match played straight through
+        // bowls the balls before the quit as the quit one did, and the resumed one picks the same next bowler.
+        var straightDir = Path.Combine(_dir, "straight");
+        Directory.CreateDirectory(straightDir);
+        using var straight = new MatchRunner(overs: 4, "both", playerBatsFirst: true, seed: 3, deliverySeed: 3,
+            settingsPath: Path.Combine(straightDir, "settings.json"));
+        Assert.True(straight.PlayToEnd(), $"stuck in {straight.States.LastOrDefault()}");
+        int atQuitBalls = atQuit.Book.Balls.Count;
+        var straightBalls = straight.Menu.Scorebook!.Balls;
+        Assert.Equal(Card(atQuit.Book.Balls), Card(straightBalls.Take(atQuitBalls)));
+        Assert.Equal(straightBalls[atQuitBalls].Bowler, book.Balls[atQuitBalls].Bowler);
     }
+
+    private static string Card(IEnumerable<BallRecord> balls) => string.Join(" ", balls.Select(b =>
+        $"{b.Innings}:{b.Bowler}>{b.Striker}={b.RunsOffBat}+{b.Extras}{(b.Wicket ? "w" + b.Dismissed : "")}"));
 
     [Fact]
     public void At_start_up_the_resume_question_comes_alone_and_the_rating_due_then_waits_for_the_next_showing()

@@ -21,6 +21,8 @@ public sealed class SavedMatch
     public bool SecondInnings { get; set; }
     public bool Tournament { get; set; }
 
+    /// <summary>The match's seed, from which each ball's draws are derived.</summary>
+    public int Seed { get; set; }
     public int OversDone { get; set; }
     public int Runs { get; set; }
     public int Wickets { get; set; }
