@@ -26,7 +26,7 @@ public sealed partial class AutoPlayer
     private readonly ButtonScript? _buttons;
     private System.Random _draw;
     private readonly int _seed;
-    private int _seededVersion;
+    private int _seededVersion, _pitchVersion;
 
     /// <summary>The device it plays with.</summary>
     public AutoPlayInput input { get; }
@@ -58,6 +58,11 @@ public sealed partial class AutoPlayer
         if (InGamecontroller.SharedInstance is not { } c || c.BallSeedVersion == _seededVersion) return;
         _seededVersion = c.BallSeedVersion;
         _draw = new System.Random(GameRandom.Derive(c.BallSeed, _seed, 1));
+        if (c.PitchSeedVersion == _pitchVersion) return;
+        // Each ball is planned afresh from its view of the pitch, whatever was left of the last one.
+        _pitchVersion = c.PitchSeedVersion;
+        _hand.Clear();
+        _buttons?.Clear();
     }
 
     public void Drive(Game game)

@@ -23,6 +23,8 @@ public sealed class ButtonScript
 
     public bool Idle => _steps.Count == 0;
 
+    public void Clear() => _steps.Clear();
+
     /// <summary>What a step holds in one frame.</summary>
     public sealed class Held
     {

@@ -22,6 +22,10 @@ public sealed partial class InGamecontroller
         isDisplayHud = true;
         isEnableFieldingSelection = true;
         takeRunDecision = false;
+        // Every ball offers the run first, and the computer's batsmen wait for their own call,
+        // whatever the last ball left of either.
+        toggleRunButton = true;
+        AIRunDecision = false;
         isLaftShot = false;
         BallIndicatorScript.SharedInstance?.RestMarker();
         BallScript.SharedInstance?.resetBallVariables();
@@ -53,6 +57,7 @@ public sealed partial class InGamecontroller
 
     private void EnterSetGameplay()
     {
+        SeedDraws(SeedPlace.Delivery);
         isLaftShot = false;
         if (isPlayerBatting)
         {

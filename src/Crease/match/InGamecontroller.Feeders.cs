@@ -21,6 +21,7 @@ public sealed partial class InGamecontroller
     public void CountDelivery()
     {
         NoOfBallsThrown++;
+        DeliveriesBegun++;
         BallsTypeList.Add(BALL_TYPE.GOOD_BALL);
         // The free hit is being bowled now, so it is used up whatever becomes of this ball.
         if (isFreeHit) isResetFreeHitFlag = true;

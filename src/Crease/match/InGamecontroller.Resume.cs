@@ -52,6 +52,8 @@ public sealed partial class InGamecontroller
             OpponentSide = gm?.OpponentTeam ?? new(),
             Book = Scorebook,
             Seed = MatchSeed,
+            FieldingLayout = FieldingIndex,
+            Achievements = Achievements,
         };
     }
 
@@ -102,7 +104,9 @@ public sealed partial class InGamecontroller
         WicketSequenceList = new List<int>(saved.OverWickets);
         NoOfBallsThrown = BallsTypeList.Count;
         _open = null;
-        MatchSeed = saved.Seed;
+        BeginSeeding(saved.Seed, saved.Book.Balls.Count);
+        FieldingIndex = saved.FieldingLayout is >= 0 and < Layouts ? saved.FieldingLayout : 0;
+        if (saved.Achievements is { } counters) Achievements.ResumeFrom(counters);
         // The draws go on from where the straight match stood when this ball was saved.
         SeedDraws(SeedPlace.AfterBall);
         // Until the saved men are at the crease the guard stance must not take anyone in.

@@ -68,7 +68,8 @@ public sealed partial class InGamecontroller
         ForgetRecords();
         Scorebook = new Scorebook();
         _open = null;
-        MatchSeed = Crease.Platform.Game.Current?.Random.Seed ?? 0;
+        // Each match has a seed of its own, so two matches of one sitting do not repeat each other.
+        BeginSeeding(Crease.Platform.Game.Current?.Random.Fork() ?? 0, 0);
         if (GameManager.current is { } menu) menu.Scorebook = Scorebook;
         RunRate = 0;
         NoOfBallsThrown = 0;

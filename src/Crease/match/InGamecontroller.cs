@@ -40,10 +40,14 @@ public sealed partial class InGamecontroller : Component
     public void setCurrentInGameStateTo(INGAME_STATES state)
     {
         currentState = state;
+        StateSince = Time.timeAsDouble;
         _currentState = null;
         HideSkipButtonsLeft(state);
         EnterState(state);
     }
+
+    /// <summary>The game time at which the current state was entered.</summary>
+    public double StateSince { get; private set; }
 
     /// <summary>Enters a state after some seconds of game time; only stopping the controller's routines cancels it.</summary>
     public void setCurrentInGameStateAfter(INGAME_STATES state, float seconds) => StartCoroutine(StateAfter(state, seconds));

@@ -69,6 +69,31 @@ public sealed class MatchAchievements
         Check_MASTER_BLASTER = true;
     }
 
+    /// <summary>
+    /// The counters of a saved match taken over on its resume, so a feat half reached before the quit is
+    /// earned as it would have been; the career and tournament totals stay as stored in the settings.
+    /// </summary>
+    public void ResumeFrom(MatchAchievements saved)
+    {
+        fourHitCount_serialHitter = saved.fourHitCount_serialHitter;
+        fourHitCount_BoundaryBlaster = saved.fourHitCount_BoundaryBlaster;
+        sixHitCount_POWER_HITTER = saved.sixHitCount_POWER_HITTER;
+        sixHitCount_ThunderBlade = saved.sixHitCount_ThunderBlade;
+        Achievement_RunsAtStartOfOver_20 = saved.Achievement_RunsAtStartOfOver_20;
+        Achievement_RunsAtStartOfOver_30 = saved.Achievement_RunsAtStartOfOver_30;
+        THE_DESOLATOR_overWicketCount = saved.THE_DESOLATOR_overWicketCount;
+        THE_WRECKING_BALL_overWicketCount = saved.THE_WRECKING_BALL_overWicketCount;
+        HatrickCount = saved.HatrickCount;
+        Check_RAISE_TO_BAT = saved.Check_RAISE_TO_BAT;
+        Check_QUICK_HITTER = saved.Check_QUICK_HITTER;
+        Check_RUN_MACHINE = saved.Check_RUN_MACHINE;
+        Check_MASTER_BLASTER = saved.Check_MASTER_BLASTER;
+        Check_BALL_BLASTER = saved.Check_BALL_BLASTER;
+        Check_GOLDEN_OVER_BAT = saved.Check_GOLDEN_OVER_BAT;
+        Check_BATSMEN_DILEMMA = saved.Check_BATSMEN_DILEMMA;
+        Check_BATSMEN_NIGHTMARE = saved.Check_BATSMEN_NIGHTMARE;
+    }
+
     /// <summary>A new bowler for an over: the per-over trackers of the side the player plays start again.</summary>
     public void OnNewBowler(bool playerBatting, int currentRuns)
     {

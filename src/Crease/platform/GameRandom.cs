@@ -9,20 +9,38 @@ public sealed class GameRandom
 
     public int Seed { get; private set; }
 
-    public void Reseed(int seed) { Seed = seed; _rng = new System.Random(seed); }
+    public void Reseed(int seed) { Seed = seed; _forks = 0; _rng = new System.Random(seed); }
+
+    private int _forks;
+
+    /// <summary>A seed of its own for each caller, from this seed and how many were given before, drawing nothing.</summary>
+    public int Fork() => Derive(Seed, ++_forks, 0);
 
     /// <summary>Starts the draws again from a seed derived from this one, which it keeps.</summary>
     public void ReseedDraws(int derived) => _rng = new System.Random(derived);
 
-    /// <summary>A seed for one place in a sequence, the same for the same seed and place.</summary>
+    /// <summary>A seed for one place in a sequence, the same for the same seed and place; neighbouring places give unrelated seeds.</summary>
     public static int Derive(int seed, int a, int b)
     {
         unchecked
         {
-            uint h = (uint)seed * 0x9E3779B1u;
-            h = (h ^ (uint)a) * 0x85EBCA6Bu;
-            h = (h ^ (uint)b) * 0xC2B2AE35u;
-            return (int)(h ^ (h >> 16)) & int.MaxValue;
+            uint h = Mix((uint)seed ^ 0x9E3779B9u);
+            h = Mix(h ^ (uint)a * 0x85EBCA6Bu);
+            h = Mix(h ^ (uint)b * 0xC2B2AE35u);
+            return (int)(h & int.MaxValue);
+        }
+    }
+
+    /// <summary>A full avalanche of the bits, so one changed bit of the input changes about half of the output.</summary>
+    private static uint Mix(uint h)
+    {
+        unchecked
+        {
+            h ^= h >> 16;
+            h *= 0x85EBCA6Bu;
+            h ^= h >> 13;
+            h *= 0xC2B2AE35u;
+            return h ^ (h >> 16);
         }
     }
 

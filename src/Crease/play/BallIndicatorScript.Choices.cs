@@ -68,7 +68,7 @@ public sealed partial class BallIndicatorScript
         }
         else
         {
-            indicatorCurrentValue = PingPong(Time.time, 1f);
+            indicatorCurrentValue = PingPong(SweepSeconds(), 1f);
             done = TappedAnywhere() | Input.controls.Take(Intent.Confirm);
         }
         isNoBall = indicatorCurrentValue < NoBallBand;
@@ -87,9 +87,16 @@ public sealed partial class BallIndicatorScript
             Enter(INGAME_STATES.START_BOWLING);
             return;
         }
-        ballSpinDirection = (int)PingPong(SpinSweepRate * Time.time, 5f) - 2;
+        // At the very turn the sweep reads its top, which is still the last step.
+        ballSpinDirection = Math.Min(2, (int)PingPong(SpinSweepRate * SweepSeconds(), 5f) - 2);
         if (TappedAnywhere() | Input.controls.Take(Intent.Confirm)) Enter(INGAME_STATES.START_BOWLING);
     }
+
+    /// <summary>
+    /// Seconds since the player's meter or spin began to sweep: each ball's sweep starts from its
+    /// low end, whatever the clock of the match reads.
+    /// </summary>
+    private static float SweepSeconds() => (float)(Time.timeAsDouble - (InGamecontroller.SharedInstance?.StateSince ?? 0d));
 
     /// <summary>An invisible button over the whole canvas: a press and release anywhere.</summary>
     private static bool TappedAnywhere() => gui.Button(0, 0, Constants.customWidth, Constants.customHeight, "", TapAnywhere);

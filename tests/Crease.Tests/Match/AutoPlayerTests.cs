@@ -9,17 +9,22 @@ public class AutoPlayerTests
     [Fact]
     public void Its_strokes_are_timed_round_the_ball_reaching_the_striker_not_at_the_release()
     {
-        using var run = new MatchRunner(overs: 1, "batting", seed: 5, deliverySeed: 5);
+        // Two overs, so a chase won in a handful of balls still leaves strokes enough to judge.
+        using var run = new MatchRunner(overs: 2, "batting", seed: 5, deliverySeed: 5);
         var timings = new List<SHOT_ACCURACY>();
-        var last = SHOT_ACCURACY.NONE;
+        var stroke = SHOT_ACCURACY.NONE;
+        var state = INGAME_STATES.NONE;
+        // Each delivery's stroke, read as its play ends: two strokes of one timing in a row are two strokes.
         run.OnStep = () =>
         {
-            var now = BallScript.SharedInstance?.shotAccuracyType ?? SHOT_ACCURACY.NONE;
-            if (now != last && now != SHOT_ACCURACY.NONE) timings.Add(now);
-            last = now;
+            var now = run.Match?.currentState ?? INGAME_STATES.NONE;
+            if (now == INGAME_STATES.READY_TO_PLAY && BallScript.SharedInstance?.shotAccuracyType is { } t && t != SHOT_ACCURACY.NONE) stroke = t;
+            if (state == INGAME_STATES.READY_TO_PLAY && now != state && stroke != SHOT_ACCURACY.NONE) timings.Add(stroke);
+            if (now != state && now == INGAME_STATES.START_BOWLING) stroke = SHOT_ACCURACY.NONE;
+            state = now;
         };
         Assert.True(run.PlayToEnd());
-        Assert.True(timings.Count >= 4, $"only {timings.Count} strokes");
+        Assert.True(timings.Count >= 4, $"only {timings.Count} strokes: " + string.Join(" ", run.Menu.Scorebook!.Balls.Select(b => $"{b.Kind}/{b.Stroke}/{b.Timing}/{b.RunsOffBat}/{b.Wicket}")));
         int inTime = timings.Count(t => t is >= SHOT_ACCURACY.EARLY and <= SHOT_ACCURACY.LATE);
         Assert.True(inTime * 2 >= timings.Count, string.Join(",", timings));
     }

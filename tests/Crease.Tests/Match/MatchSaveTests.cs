@@ -2,6 +2,7 @@ using Crease.Content;
 using Crease.Core;
 using Crease.Match;
 using Crease.Platform;
+using Crease.Screens;
 
 namespace Crease.Tests.Match;
 
@@ -17,8 +18,30 @@ public sealed class MatchSaveTests : IDisposable
         if (Directory.Exists(_dir)) Directory.Delete(_dir, recursive: true);
     }
 
-    [Fact]
-    public void A_match_quit_in_its_third_over_resumes_from_the_main_menu_at_the_next_ball_and_plays_to_its_result()
+    /// <summary>The figures a scorecard shows: every innings of the book, both sides' records and the result.</summary>
+    private static string Scorecard(GameManager gm) => System.Text.Json.JsonSerializer.Serialize(new
+    {
+        innings = gm.Scorebook!.Innings,
+        player = gm.PlayerTeam.Select(p => (p.BatsmanRuns, p.BallsPlayed, p.isOut, p.outStatus, p.Fours, p.Sixes, p.BowlerRuns, p.Wickets, p.Maidens, p.OverCount)),
+        opponent = gm.OpponentTeam.Select(p => (p.BatsmanRuns, p.BallsPlayed, p.isOut, p.outStatus, p.Fours, p.Sixes, p.BowlerRuns, p.Wickets, p.Maidens, p.OverCount)),
+        result = (gm.isPlayerTeamWin, gm.isMatchDraw, gm.CurrentMatchRuns, gm.WicketCount, gm.TargetRuns),
+    }, new System.Text.Json.JsonSerializerOptions { IncludeFields = true });
+
+    /// <summary>The scorecard of the seeded match played straight through, in a game of its own.</summary>
+    private string Straight()
+    {
+        var dir = Path.Combine(_dir, "straight");
+        Directory.CreateDirectory(dir);
+        using var straight = new MatchRunner(overs: 4, "both", playerBatsFirst: true, seed: 3, deliverySeed: 3, settingsPath: Path.Combine(dir, "settings.json"));
+        Assert.True(straight.PlayToEnd(), $"stuck in {straight.States.LastOrDefault()}");
+        return Scorecard(straight.Menu);
+    }
+
+    [Theory]
+    // at the end of the second over, its next bowler still to choose; after the second ball of the third
+    [InlineData(0)]
+    [InlineData(2)]
+    public void A_match_quit_in_its_third_over_resumes_from_the_main_menu_and_ends_as_the_one_played_straight_through(int ballsIntoOver)
     {
         Directory.CreateDirectory(_dir);
         SavedMatch? atQuit = null;
@@ -33,18 +56,19 @@ public sealed class MatchSaveTests : IDisposable
                 if (text != lastText) savesSeen++;
                 lastText = text;
             };
-            // Quit (the host goes away with the match) once two overs are done.
+            // Quit (the host goes away with the match) at the view of the pitch in the third over.
             first.OnStep += () =>
             {
-                if (first.Match is { NoOfOversDone: >= 2, BallInPlay: false } m && atQuit == null && m.Scorebook.Balls.Count > 0
+                if (first.Match is { NoOfOversDone: 2, BallInPlay: false } m && atQuit == null && m.NoOfBallsThrown == ballsIntoOver
                     && m.currentState == INGAME_STATES.SHOW_PITCH)
                     atQuit = SavedMatch.FromJson(File.ReadAllText(SaveFile), out _);
             };
             first.PlayUntil(() => atQuit != null, 1200f);
         }
         Assert.NotNull(atQuit);
+        Assert.Equal(ballsIntoOver == 0, atQuit!.BowlerToChoose);
         // Every ball so far wrote the file (one write per ball at least once the first was bowled).
-        Assert.True(savesSeen >= atQuit!.Book.Balls.Count - 1, $"{savesSeen} saves for {atQuit.Book.Balls.Count} balls");
+        Assert.True(savesSeen >= atQuit.Book.Balls.Count - 1, $"{savesSeen} saves for {atQuit.Book.Balls.Count} balls");
         Assert.Equal(atQuit.Runs, atQuit.Book.Current!.Runs);
 
         using var second = new MatchRunner(Settings, seed: 3, deliverySeed: 3);
@@ -63,28 +87,15 @@ public sealed class MatchSaveTests : IDisposable
         Assert.Equal(GAME_STATE.GAME_DECISION, GameStates.currentState);
         var book = gm.Scorebook!;
         Assert.Equal(2, book.Innings.Count);
-        // The balls before the quit stand in the finished book as they were.
-        for (int i = 0; i < atQuit.Book.Balls.Count; i++)
-            Assert.Equal(atQuit.Book.Balls[i].Total, book.Balls[i].Total);
         foreach (var innings in book.Innings) Assert.Equal(innings.Runs, innings.Batsmen.Sum(b => b.Runs) + innings.Extras);
-        Assert.Equal(gm.CurrentMatchRuns, book.Current!.Runs);
         Assert.False(File.Exists(SaveFile), "a finished match leaves nothing to resume");
+        string resumedCard = Scorecard(gm);
 
-        // Each ball draws from the seed and its place in the match: the match played straight through
-        // bowls the balls before the quit as the quit one did, and the resumed one picks the same next bowler.
-        var straightDir = Path.Combine(_dir, "straight");
-        Directory.CreateDirectory(straightDir);
-        using var straight = new MatchRunner(overs: 4, "both", playerBatsFirst: true, seed: 3, deliverySeed: 3,
-            settingsPath: Path.Combine(straightDir, "settings.json"));
-        Assert.True(straight.PlayToEnd(), $"stuck in {straight.States.LastOrDefault()}");
-        int atQuitBalls = atQuit.Book.Balls.Count;
-        var straightBalls = straight.Menu.Scorebook!.Balls;
-        Assert.Equal(Card(atQuit.Book.Balls), Card(straightBalls.Take(atQuitBalls)));
-        Assert.Equal(straightBalls[atQuitBalls].Bowler, book.Balls[atQuitBalls].Bowler);
+        // Each ball draws from the match's seed and its place in the match, so the same seed played
+        // straight through in a fresh game ends with the same figures, ball for ball.
+        var straight = Straight();
+        Assert.Equal(straight, resumedCard);
     }
-
-    private static string Card(IEnumerable<BallRecord> balls) => string.Join(" ", balls.Select(b =>
-        $"{b.Innings}:{b.Bowler}>{b.Striker}={b.RunsOffBat}+{b.Extras}{(b.Wicket ? "w" + b.Dismissed : "")}"));
 
     [Fact]
     public void At_start_up_the_resume_question_comes_alone_and_the_rating_due_then_waits_for_the_next_showing()
@@ -211,6 +222,44 @@ public class ResumedScorecardTests
         Assert.NotSame(caught, fresh.Batsman.BatsmanObject);
         using var resumed = PlayTo("1 . 6 4 wdnb 2 . 1", fresh);
         Assert.Equal(straight, Scorecard(resumed));
+    }
+}
+
+/// <summary>What a save keeps beyond the score: the in-match achievement counters and the field; a save written before them still loads.</summary>
+public class SavedCountersTests
+{
+    [Fact]
+    public void The_achievement_counters_and_the_field_come_back_with_the_match_and_an_older_save_resumes_with_fresh_ones()
+    {
+        string saved;
+        MatchAchievements before;
+        using (var rig = MatchRig.Rules().StartInnings().Bowl("4 1 4 6"))
+        {
+            rig.Match.FieldingIndex = 7;
+            before = rig.Match.Achievements;
+            Assert.Equal((2, 1), (before.fourHitCount_serialHitter, before.sixHitCount_POWER_HITTER));
+            saved = rig.Match.SaveNow().ToJson();
+        }
+
+        using (var fresh = MatchRig.Rules())
+        {
+            fresh.Match.ResumeFrom(SavedMatch.FromJson(saved, out _)!);
+            var after = fresh.Match.Achievements;
+            Assert.Equal((before.fourHitCount_serialHitter, before.fourHitCount_BoundaryBlaster, before.sixHitCount_POWER_HITTER, before.Check_RAISE_TO_BAT),
+                (after.fourHitCount_serialHitter, after.fourHitCount_BoundaryBlaster, after.sixHitCount_POWER_HITTER, after.Check_RAISE_TO_BAT));
+            Assert.Equal(7, fresh.Match.FieldingIndex);
+        }
+
+        // The file as it was written before the counters and the field were kept.
+        var older = System.Text.Json.Nodes.JsonNode.Parse(saved)!.AsObject();
+        older.Remove("Achievements");
+        older.Remove("FieldingLayout");
+        var match = SavedMatch.FromJson(older.ToJsonString(), out var problem);
+        Assert.Null(problem);
+        using var resumed = MatchRig.Rules();
+        resumed.Match.ResumeFrom(match!);
+        Assert.Equal((0, 0), (resumed.Match.Achievements.fourHitCount_serialHitter, resumed.Match.FieldingIndex));
+        Assert.Equal(15, resumed.Match.CurrentMatchRuns);
     }
 }
 

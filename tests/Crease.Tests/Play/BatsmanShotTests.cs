@@ -40,9 +40,13 @@ public class BatsmanShotTests
         // The zone lasts from entering it to the ball's next contact: in the level it must end at the
         // landing, or every stroke after it would connect whatever its timing.
         using var rig = BatsmanRig.Level(difficulty: 2);
+        int checkedDeliveries = 0;
         for (int delivery = 0; delivery < 6; delivery++)
         {
-            rig.Until(() => rig.Match.currentState == INGAME_STATES.SHOW_PITCH, 20f, "the view of the pitch");
+            // A wicket ends the staged innings (the rig has no next batsman): the deliveries so far stand.
+            rig.Until(() => rig.Match.currentState == INGAME_STATES.SHOW_PITCH || rig.Batsman.isBatsManOut, 20f, "the view of the pitch");
+            if (rig.Batsman.isBatsManOut) break;
+            checkedDeliveries++;
             rig.Host.Tap(480, 310);
             rig.Until(() => rig.Ball.hasPitched, 20f, "the delivery pitches");
             var length = BallIndicatorScript.SharedInstance!.ballLenghtType;
@@ -52,6 +56,7 @@ public class BatsmanShotTests
                 rig.Host.Step();
             }
         }
+        Assert.True(checkedDeliveries >= 3, $"only {checkedDeliveries} deliveries before the wicket");
     }
 
     [Fact]

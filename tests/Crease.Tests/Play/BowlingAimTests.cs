@@ -71,14 +71,14 @@ public class BowlingAimTests
     [InlineData(0.14f, false)]
     public void A_tap_that_stops_the_players_meter_below_fourteen_hundredths_bowls_a_no_ball(float meter, bool noBall)
     {
-        // The clock stands at 1/16 s; the press comes 1/16 s later and the release when the meter reads the value.
+        // The meter starts as the clock stands at 1/16 s; the press comes 1/16 s later and the release when the meter reads the value.
         using var rig = new AimRig(playerBats: false, frameSeconds: 0.0625f);
         rig.Match.setCurrentInGameStateTo(INGAME_STATES.SET_BOWLING_SPEED);
         rig.Pass = () => rig.Indicator.setBowlingSpeed();
         rig.Host.PointerDown(480, 320);
         rig.Host.Step();
         Assert.Equal(INGAME_STATES.SET_BOWLING_SPEED, rig.Match.currentState);
-        rig.Host.FrameSeconds = meter - 0.125f;
+        rig.Host.FrameSeconds = meter - 0.0625f;
         rig.Host.PointerUp();
         rig.Host.Step();
         Assert.Equal(INGAME_STATES.SET_SPIN_DIR, rig.Match.currentState);
@@ -96,7 +96,7 @@ public class BowlingAimTests
         rig.Pass = () => rig.Indicator.setBowlingSpeed();
         rig.Host.PointerDown(480, 320);
         rig.Host.Step();
-        rig.Host.FrameSeconds = 0.75f - 3 * 0.0625f;
+        rig.Host.FrameSeconds = 0.75f - 0.0625f;
         rig.Host.PointerUp();
         rig.Host.Step();
         // The meter's ends are 130 and 90: three quarters of the way to the slow end.
@@ -132,10 +132,10 @@ public class BowlingAimTests
             rig.Indicator.SetSpinDirection();
             seen.Add(rig.Indicator.ballSpinDirection);
         };
-        rig.Host.Step(12);
-        // Two steps a second from t = 0.5 s: up through 2 and, past the turn at 2.5 s, back down.
-        Assert.Equal(new[] { -1, -1, 0, 0, 1, 1, 2, 2 }, seen.Take(8));
-        Assert.Equal(new[] { 2, 2, 1 }, seen.Skip(9).Take(3));
+        rig.Host.Step(13);
+        // Two steps a second from the sweep's start, read from 0.25 s on: up through 2, held at 2 over the turn at 2.5 s, back down.
+        Assert.Equal(new[] { -2, -1, -1, 0, 0, 1, 1, 2 }, seen.Take(8));
+        Assert.Equal(new[] { 2, 2, 2, 2, 1 }, seen.Skip(8));
         Assert.Equal(INGAME_STATES.SET_SPIN_DIR, rig.Match.currentState);
         rig.Host.Tap(480, 320);
         Assert.Equal(INGAME_STATES.START_BOWLING, rig.Match.currentState);

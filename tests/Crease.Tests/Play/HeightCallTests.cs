@@ -62,7 +62,10 @@ public class HeightCallTests
                 if (c.currentState == INGAME_STATES.SET_SPIN_DIR && last != INGAME_STATES.SET_SPIN_DIR) atMeterStopped?.Invoke(c);
                 _leapt |= WicketKeeper.SharedInstance?.currentState == WICKET_KEEPER_STATES.CATCH_JUMP;
                 if (c.currentState == INGAME_STATES.START_BOWLING && last != INGAME_STATES.START_BOWLING) _leapt = false;
-                if (c.currentState is INGAME_STATES.SHOW_PITCH or INGAME_STATES.BOWLER_SELECT_SCREEN && last is INGAME_STATES.READY_TO_PLAY or INGAME_STATES.UMPIRE_DECISION)
+                // The play is over when the match moves on from it: to the next ball, the next over, or a wicket's or a six's show.
+                if (c.currentState is INGAME_STATES.SHOW_PITCH or INGAME_STATES.BOWLER_SELECT_SCREEN or INGAME_STATES.BATSMAN_DISSAPOINTMENT_STATE
+                        or INGAME_STATES.BATSMAN_EXIT_GROUND or INGAME_STATES.SHOW_CHEERS_GIRLS
+                    && last is INGAME_STATES.READY_TO_PLAY or INGAME_STATES.UMPIRE_DECISION)
                 {
                     Deliveries++;
                     if (_leapt) HeightCalls++;

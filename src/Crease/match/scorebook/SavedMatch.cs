@@ -45,6 +45,10 @@ public sealed class SavedMatch
     public List<Player_Details> PlayerSide { get; set; } = new();
     public List<Player_Details> OpponentSide { get; set; } = new();
     public Scorebook Book { get; set; } = new();
+    /// <summary>The field set for the bowler of the over; a save from before it was kept has the first.</summary>
+    public int FieldingLayout { get; set; }
+    /// <summary>The in-match achievement counters; a save from before they were kept resumes with fresh ones.</summary>
+    public MatchAchievements? Achievements { get; set; }
 
     private static readonly JsonSerializerOptions Json = new() { IncludeFields = true, WriteIndented = false };
 

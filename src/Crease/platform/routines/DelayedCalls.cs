@@ -8,7 +8,8 @@ public sealed class DelayedCalls
         public required Component Owner;
         public required Action Method;
         public required string Name;
-        public float Due;
+        /// <summary>In the clock's double time, so a delay lasts the same frames however long the game has run.</summary>
+        public double Due;
         public float Rate;
         public bool Cancelled;
     }
@@ -25,7 +26,7 @@ public sealed class DelayedCalls
             Owner = owner,
             Method = method,
             Name = method.Method.Name,
-            Due = _clock.time + Math.Max(0f, delay),
+            Due = _clock.timeAsDouble + Math.Max(0f, delay),
             Rate = rate,
         });
     }
@@ -42,7 +43,7 @@ public sealed class DelayedCalls
     /// <summary>Runs the calls that are due, earliest first; a repeating call runs at most once a frame.</summary>
     internal void RunDue()
     {
-        var due = _calls.Where(c => !c.Cancelled && c.Due <= _clock.time).OrderBy(c => c.Due).ToList();
+        var due = _calls.Where(c => !c.Cancelled && c.Due <= _clock.timeAsDouble).OrderBy(c => c.Due).ToList();
         foreach (var c in due)
         {
             if (c.Cancelled || c.Owner.destroyed) { c.Cancelled = true; continue; }
@@ -50,7 +51,7 @@ public sealed class DelayedCalls
             else
             {
                 c.Due += Math.Max(c.Rate, 1e-4f);
-                if (c.Due <= _clock.time) c.Due = _clock.time + Math.Max(c.Rate, 1e-4f);
+                if (c.Due <= _clock.timeAsDouble) c.Due = _clock.timeAsDouble + Math.Max(c.Rate, 1e-4f);
             }
             c.Method();
         }

@@ -15,7 +15,8 @@ public sealed class Routine
 
     public Component Owner { get; }
     public bool finished { get; private set; }
-    internal float resumeAt = float.NegativeInfinity;
+    /// <summary>In the clock's double time, so a wait lasts the same frames however long the game has run.</summary>
+    internal double resumeAt = double.NegativeInfinity;
     internal int resumeFrame;
     internal Routine? waitingFor;
 
@@ -25,7 +26,7 @@ public sealed class Routine
     {
         if (finished) return false;
         if (waitingFor != null && !waitingFor.finished) return false;
-        return clock.time >= resumeAt && clock.frameCount >= resumeFrame;
+        return clock.timeAsDouble >= resumeAt && clock.frameCount >= resumeFrame;
     }
 
     /// <summary>Runs the routine up to its next wait.</summary>
@@ -43,11 +44,11 @@ public sealed class Routine
             switch (top.Current)
             {
                 case null:
-                    resumeAt = float.NegativeInfinity;
+                    resumeAt = double.NegativeInfinity;
                     resumeFrame = clock.frameCount + 1;
                     return;
                 case WaitForSeconds w:
-                    resumeAt = clock.time + w.Seconds;
+                    resumeAt = clock.timeAsDouble + w.Seconds;
                     resumeFrame = clock.frameCount + 1;
                     return;
                 case IEnumerator nested:
@@ -55,11 +56,11 @@ public sealed class Routine
                     continue;
                 case Routine other:
                     waitingFor = other;
-                    resumeAt = float.NegativeInfinity;
+                    resumeAt = double.NegativeInfinity;
                     resumeFrame = clock.frameCount + 1;
                     return;
                 default:
-                    resumeAt = float.NegativeInfinity;
+                    resumeAt = double.NegativeInfinity;
                     resumeFrame = clock.frameCount + 1;
                     return;
             }

@@ -8,6 +8,8 @@ public sealed class GameClock
 
     /// <summary>Seconds of game time since start; stands still while the time scale is 0.</summary>
     public float time { get; internal set; }
+    /// <summary>The same game time kept in double precision, whose differences read alike however long the game has run.</summary>
+    public double timeAsDouble { get; internal set; }
     public float unscaledTime { get; internal set; }
     public float deltaTime { get; internal set; }
     public float unscaledDeltaTime { get; internal set; }
@@ -23,12 +25,16 @@ public sealed class GameClock
         set => _timeScale = value < 0 ? 0 : value;
     }
 
+    /// <summary>The next physics step falls a whole step after this frame, as it did after any other such call.</summary>
+    public void AlignFixedSteps() => accumulator = 0f;
+
     internal void BeginFrame(float realDelta)
     {
         unscaledDeltaTime = realDelta;
         unscaledTime += realDelta;
         deltaTime = realDelta * _timeScale;
         time += deltaTime;
+        timeAsDouble += deltaTime;
         accumulator += deltaTime;
         frameCount++;
     }

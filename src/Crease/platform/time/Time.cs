@@ -6,6 +6,8 @@ public static class Time
     private static GameClock Clock => Game.RequireCurrent().Clock;
 
     public static float time => Clock.inFixedStep ? Clock.fixedTime : Clock.time;
+    /// <summary>The frame's game time in double precision, for spans measured across a long game.</summary>
+    public static double timeAsDouble => Clock.timeAsDouble;
     public static float deltaTime => Clock.inFixedStep ? Clock.fixedDeltaTime : Clock.deltaTime;
     public static float unscaledTime => Clock.unscaledTime;
     public static float unscaledDeltaTime => Clock.unscaledDeltaTime;
