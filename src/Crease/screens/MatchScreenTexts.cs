@@ -17,12 +17,16 @@ public static class MatchScreenTexts
         return rate.ToString("N1", System.Globalization.CultureInfo.InvariantCulture);
     }
 
-    /// <summary>The result's margin, by wickets when the winner batted last and by runs when it bowled last.</summary>
+    /// <summary>
+    /// The result's margin, by wickets when the winner batted last and by runs when it bowled last.
+    /// The target is one more than the first innings' total (one short of it is the tie), so the
+    /// runs between the two totals are one fewer than the runs still needed.
+    /// </summary>
     public static string Margin(bool won, bool battedLast, int wickets, int target, int runs) => (won, battedLast) switch
     {
         (true, true) => "... By " + (10 - wickets) + " Wickets",
-        (true, false) => "... By " + (target - runs) + " Runs",
-        (false, true) => "... BY " + (target - runs) + " Runs",
+        (true, false) => "... By " + (target - 1 - runs) + " Runs",
+        (false, true) => "... BY " + (target - 1 - runs) + " Runs",
         (false, false) => "... By " + (10 - wickets) + " Wickets",
     };
 

@@ -311,10 +311,12 @@ public class MatchScreenTests
     }
 
     [Theory]
-    // player batted last, runs, target, wickets, overs done (of 5), margin shown (none for a tie)
+    // player batted last, runs, target, wickets, overs done (of 5), margin shown (none for a tie);
+    // a margin in runs is the first innings' total (the target less one) less the second's
     [InlineData(true, 125, 121, 3, 4, "... By 7 Wickets")]
-    [InlineData(false, 100, 120, 6, 5, "... By 20 Runs")]
-    [InlineData(true, 90, 120, 10, 4, "... BY 30 Runs")]
+    [InlineData(false, 100, 120, 6, 5, "... By 19 Runs")]
+    [InlineData(true, 90, 120, 10, 4, "... BY 29 Runs")]
+    [InlineData(true, 119, 121, 10, 4, "... BY 1 Runs")]
     [InlineData(false, 101, 100, 2, 3, "... By 8 Wickets")]
     [InlineData(true, 120, 121, 4, 5, null)]
     public void The_result_shows_its_margin_or_the_tie(bool playerBattedLast, int runs, int target, int wickets, int oversDone, string? margin)
