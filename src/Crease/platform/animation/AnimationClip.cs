@@ -30,8 +30,20 @@ public sealed class AnimationClip
     /// <summary>True when the clip moves or turns the animated object itself.</summary>
     public bool hasRootMotion => _positions.ContainsKey(Root) || _rotations.ContainsKey(Root);
 
-    public void SetRotationCurve(string path, RotationCurve curve) => _rotations[path] = curve;
-    public void SetPositionCurve(string path, PositionCurve curve) => _positions[path] = curve;
+    /// <summary>Goes up with every curve set, so a mixer's lookups of this clip's curves know when to be redone.</summary>
+    internal int version { get; private set; }
+
+    public void SetRotationCurve(string path, RotationCurve curve)
+    {
+        _rotations[path] = curve;
+        version++;
+    }
+
+    public void SetPositionCurve(string path, PositionCurve curve)
+    {
+        _positions[path] = curve;
+        version++;
+    }
 
     public override string ToString() => $"clip '{name}' ({length:0.###} s, {wrapMode})";
 }

@@ -15,6 +15,8 @@ internal sealed class AnimationMixer
     private readonly List<Channel> _positions = new();
     private readonly Dictionary<string, Channel> _rotationByPath = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Channel> _positionByPath = new(StringComparer.Ordinal);
+    private readonly Dictionary<AnimationClip, ClipCurves> _curvesByClip = new();
+    private readonly List<Playing> _playing = new();
 
     public AnimationMixer(Transform owner) => _owner = owner;
 
@@ -27,6 +29,17 @@ internal sealed class AnimationMixer
         public Vector3 restPosition;
         public bool isRoot => path.Length == 0;
     }
+
+    /// <summary>A clip's curve for each channel, looked up once rather than by bone name every frame.</summary>
+    private sealed class ClipCurves
+    {
+        public int version = -1;
+        public RotationCurve?[] rotations = Array.Empty<RotationCurve?>();
+        public PositionCurve?[] positions = Array.Empty<PositionCurve?>();
+    }
+
+    /// <summary>A state that weighs in this frame, with its sample time and curves.</summary>
+    private readonly record struct Playing(float weight, float time, ClipCurves curves);
 
     public void Bind(AnimationClip clip)
     {
@@ -62,31 +75,43 @@ internal sealed class AnimationMixer
 
     public void Apply(List<AnimationState> states)
     {
-        bool any = false;
-        foreach (var s in states) if (s.enabled && s.weight > 0) { any = true; break; }
-        if (!any) return;
-        foreach (var c in _rotations)
+        _playing.Clear();
+        foreach (var s in states)
+            if (s.enabled && s.weight > 0) _playing.Add(new Playing(s.weight, s.SampleTime(), CurvesOf(s.clip)));
+        if (_playing.Count == 0) return;
+        for (int i = 0; i < _rotations.Count; i++)
         {
+            var c = _rotations[i];
             var t = Target(c);
-            if (t != null) BlendRotation(c, t, states);
+            if (t != null) BlendRotation(c, i, t);
         }
-        foreach (var c in _positions)
+        for (int i = 0; i < _positions.Count; i++)
         {
+            var c = _positions[i];
             var t = Target(c);
-            if (t != null) BlendPosition(c, t, states);
+            if (t != null) BlendPosition(c, i, t);
         }
     }
 
-    private static void BlendRotation(Channel c, Transform t, List<AnimationState> states)
+    private ClipCurves CurvesOf(AnimationClip clip)
+    {
+        if (!_curvesByClip.TryGetValue(clip, out var curves)) _curvesByClip[clip] = curves = new ClipCurves();
+        if (curves.version == clip.version && curves.rotations.Length == _rotations.Count && curves.positions.Length == _positions.Count) return curves;
+        curves.version = clip.version;
+        curves.rotations = _rotations.Select(c => clip.rotationCurves.GetValueOrDefault(c.path)).ToArray();
+        curves.positions = _positions.Select(c => clip.positionCurves.GetValueOrDefault(c.path)).ToArray();
+        return curves;
+    }
+
+    private void BlendRotation(Channel c, int index, Transform t)
     {
         Vector4 sum = Vector4.Zero;
         Vector4 first = Vector4.Zero;
         float total = 0;
-        foreach (var s in states)
+        foreach (var s in _playing)
         {
-            if (!s.enabled || s.weight <= 0) continue;
             Quaternion q;
-            if (s.clip.rotationCurves.TryGetValue(c.path, out var curve)) q = curve.Sample(s.SampleTime());
+            if (s.curves.rotations[index] is { } curve) q = curve.Sample(s.time);
             else if (c.isRoot) continue;
             else q = c.restRotation;
             var v = new Vector4(q.X, q.Y, q.Z, q.W);
@@ -100,15 +125,14 @@ internal sealed class AnimationMixer
         t.localRotation = total < 0.999f ? Quaternion.Slerp(t.localRotation, blended, total) : blended;
     }
 
-    private static void BlendPosition(Channel c, Transform t, List<AnimationState> states)
+    private void BlendPosition(Channel c, int index, Transform t)
     {
         Vector3 sum = Vector3.Zero;
         float total = 0;
-        foreach (var s in states)
+        foreach (var s in _playing)
         {
-            if (!s.enabled || s.weight <= 0) continue;
             Vector3 p;
-            if (s.clip.positionCurves.TryGetValue(c.path, out var curve)) p = curve.Sample(s.SampleTime());
+            if (s.curves.positions[index] is { } curve) p = curve.Sample(s.time);
             else if (c.isRoot) continue;
             else p = c.restPosition;
             sum += p * s.weight;

@@ -14,6 +14,8 @@ internal sealed class TriggerTracker
 {
     private readonly Dictionary<long, (ColliderBinding a, ColliderBinding b)> _inside = new();
     private Entry[] _entries = Array.Empty<Entry>();
+    private int[] _live = Array.Empty<int>();
+    private int[] _liveTriggers = Array.Empty<int>();
 
     /// <summary>What the pair loop needs of a collider, laid out flat: its bounds over the step and who moves it.</summary>
     private readonly record struct Entry(Vector3 min, Vector3 max, BodyLink? owner, bool trigger, bool live);
@@ -22,29 +24,40 @@ internal sealed class TriggerTracker
     {
         var all = world.colliders;
         int n = all.Count;
-        if (_entries.Length < n) _entries = new Entry[n * 2];
+        if (_entries.Length < n)
+        {
+            _entries = new Entry[n * 2];
+            _live = new int[n * 2];
+            _liveTriggers = new int[n * 2];
+        }
+        int live = 0, liveTriggers = 0;
         for (int i = 0; i < n; i++)
         {
             var c = all[i];
             _entries[i] = new Entry(Vector3.Min(c.bounds.min, c.previousBounds.min), Vector3.Max(c.bounds.max, c.previousBounds.max),
                 c.owner, c.isTrigger, c.query != null);
+            if (c.query == null) continue;
+            _live[live++] = i;
+            if (c.isTrigger) _liveTriggers[liveTriggers++] = i;
         }
         for (int i = 0; i < n; i++)
         {
             ref readonly var ea = ref _entries[i];
             if (ea.owner == null || !ea.live) continue;
             var a = all[i];
-            for (int j = 0; j < n; j++)
+            // A pair needs a trigger in it: a solid collider looks at the triggers only, in the same order.
+            var others = ea.trigger ? _live : _liveTriggers;
+            int count = ea.trigger ? live : liveTriggers;
+            for (int k = 0; k < count; k++)
             {
+                int j = others[k];
                 ref readonly var eb = ref _entries[j];
-                if (j == i || !eb.live || eb.owner == ea.owner) continue;
+                if (j == i || eb.owner == ea.owner) continue;
                 // A pair of two moving colliders is tested once, from the earlier one.
                 if (eb.owner != null && j < i) continue;
-                if (!ea.trigger && !eb.trigger) continue;
-                var b = all[j];
                 // Apart now and on the way, and not inside each other before: nothing to tell.
-                if ((a.insideCount == 0 || b.insideCount == 0) && !Meet(ea, eb)) continue;
-                Test(world, a, b, events);
+                if (!Meet(ea, eb) && (a.insideCount == 0 || all[j].insideCount == 0)) continue;
+                Test(world, a, all[j], events);
             }
         }
         foreach (var c in all) c.EndPass();

@@ -28,8 +28,31 @@ public sealed class Transform
     public Transform GetChild(int index) => _children[index];
     public Transform root => _parent == null ? this : _parent.root;
 
-    public Vector3 localPosition { get => _localPosition; set { _localPosition = value; MarkDirty(); } }
-    public Quaternion localRotation { get => _localRotation; set { _localRotation = Quaternion.Normalize(value); MarkDirty(); } }
+    // A pose written again unchanged (an animation held still, a figure standing) marks nothing: the subtree's
+    // world matrices and the colliders below stay as they are.
+    public Vector3 localPosition
+    {
+        get => _localPosition;
+        set
+        {
+            if (SameBits(value, _localPosition)) return;
+            _localPosition = value;
+            MarkDirty();
+        }
+    }
+
+    public Quaternion localRotation
+    {
+        get => _localRotation;
+        set
+        {
+            var q = Quaternion.Normalize(value);
+            if (SameBits(q, _localRotation)) return;
+            _localRotation = q;
+            MarkDirty();
+        }
+    }
+
     public Vector3 localScale { get => _localScale; set { _localScale = value; MarkDirty(); } }
 
     public Vector3 localEulerAngles
@@ -174,6 +197,14 @@ public sealed class Transform
 
     /// <summary>Goes up whenever this transform or one above it changes; lets physics skip objects that stood still.</summary>
     internal int version { get; private set; }
+
+    private static bool SameBits(Vector3 a, Vector3 b) =>
+        BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
+        BitConverter.SingleToInt32Bits(a.Y) == BitConverter.SingleToInt32Bits(b.Y) &&
+        BitConverter.SingleToInt32Bits(a.Z) == BitConverter.SingleToInt32Bits(b.Z);
+
+    private static bool SameBits(Quaternion a, Quaternion b) =>
+        SameBits(new Vector3(a.X, a.Y, a.Z), new Vector3(b.X, b.Y, b.Z)) && BitConverter.SingleToInt32Bits(a.W) == BitConverter.SingleToInt32Bits(b.W);
 
     private void MarkDirty()
     {
