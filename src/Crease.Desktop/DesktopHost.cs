@@ -48,8 +48,8 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         _options = options;
         _boot = boot ?? CreaseGame.Boot;
         _quality = ReadQuality(options);
-        _renderer = new RaylibRenderer(_textures, _quality);
         _gui = new GuiRenderer(_textures);
+        _renderer = new RaylibRenderer(_textures, _quality, _gui.Fonts);
         _sampleInput = _input.Sample;
     }
 

@@ -21,6 +21,9 @@ internal sealed class GuiRenderer : IDisposable
         _text = new TextRenderer(_fonts);
     }
 
+    /// <summary>The fonts the GUI draws with, loaded once each.</summary>
+    public FontCache Fonts => _fonts;
+
     /// <summary>Draws the list, given in the canvas box's pixels, into the box.</summary>
     /// <param name="from">The first command to draw: the ones before it are hidden under it.</param>
     public void Draw(DrawList list, Letterbox box, int windowHeight, int from = 0)

@@ -26,6 +26,7 @@ public static class Program
         if (options.Verbose) Log.ToConsole = true;
         if (options.Sound != null) return WriteSound(options.Sound, options.Out!);
 
+        StartupJit.Start();
         using var host = new DesktopHost(options, Boot(options));
         return host.Run();
     }

@@ -29,10 +29,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private Letterbox _box = new(0, 0, 1, 1);
     private int _windowHeight = 1;
 
-    public RaylibRenderer(GpuTextures textures, QualitySettings quality)
+    private readonly FontCache _fonts;
+
+    public RaylibRenderer(GpuTextures textures, QualitySettings quality, FontCache fonts)
     {
         _textures = textures;
         _quality = quality;
+        _fonts = fonts;
     }
 
     /// <summary>The canvas's box in the window, where the cameras draw.</summary>
@@ -107,6 +110,15 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         // loading frame, it cannot bring a collection into the first seconds of play.
         GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
         GC.Collect();
+    }
+
+    public void PrepareAhead(IReadOnlyList<object> resources)
+    {
+        foreach (var resource in resources)
+        {
+            if (resource is Crease.Platform.Texture2D texture) _textures.Get(texture, mipmaps: false);
+            else if (resource is Crease.Platform.Font font) _fonts.Get(font);
+        }
     }
 
     /// <summary>Builds the shaders once the window exists; false when they could not be built.</summary>

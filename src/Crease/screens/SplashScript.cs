@@ -16,7 +16,12 @@ public sealed class SplashScript : Component
     {
         yield return new WaitForSeconds(1f);
         loadingObj?.SetActive(true);
-        yield return new WaitForSeconds(1.5f);
+        float shown = Time.time;
+        // Once the indicator is on screen, the menu's pictures and fonts are made during the wait,
+        // so the menu opens at once when the wait ends.
+        yield return null;
+        Application.PrepareLevel(NextLevel);
+        while (Time.time - shown < 1.5f) yield return null;
         Application.LoadLevel(NextLevel);
     }
 }

@@ -15,6 +15,9 @@ public interface IRenderer
 
     /// <summary>Readies what a new level will draw (its objects' meshes and textures, and <paramref name="resources"/>) before its first frame.</summary>
     void Prepare(Scene scene, IReadOnlyList<object> resources) { }
+
+    /// <summary>Readies <paramref name="resources"/> (pictures, fonts) of a level still to come, while the present one waits.</summary>
+    void PrepareAhead(IReadOnlyList<object> resources) { }
 }
 
 public sealed class NullRenderer : IRenderer

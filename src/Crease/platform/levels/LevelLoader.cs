@@ -57,6 +57,32 @@ public sealed class LevelLoader
     }
 
     /// <summary>
+    /// Readies the level that comes next while this one waits: what it loaded the last time is made
+    /// and handed to the renderer now, so that its first frame does not wait on it.
+    /// </summary>
+    public void PrepareAhead(string name)
+    {
+        if (!Exists(name) || name == loadedLevelName) return;
+        var clock = System.Diagnostics.Stopwatch.StartNew();
+        var current = _game.Resources.Level;
+        // Written down as the coming level's loads, not as this one's.
+        _game.Resources.Level = name;
+        List<object> loaded;
+        try
+        {
+            loaded = _game.Resources.Prewarm(name);
+        }
+        finally
+        {
+            _game.Resources.Level = current;
+        }
+        if (_game.Panels.font is { } font) loaded.Add(font);
+        _game.Services.Renderer.PrepareAhead(loaded);
+        Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"level '{name}' readied ahead: {loaded.Count} resources in {clock.Elapsed.TotalMilliseconds:0} ms"));
+    }
+
+    /// <summary>
     /// Makes and hands to the renderer what the level used last time, and the meshes and pictures
     /// its objects carry, so that play never waits on them: a frame of loading is spent once here.
     /// </summary>
@@ -76,6 +102,9 @@ public static class Application
 {
     public static void LoadLevel(string name) => Game.RequireCurrent().Levels.Load(name);
     public static string? loadedLevelName => Game.Current?.Levels.loadedLevelName;
+
+    /// <summary>Readies a level that is coming next, so its load is short; the level itself opens with <see cref="LoadLevel"/>.</summary>
+    public static void PrepareLevel(string name) => Game.RequireCurrent().Levels.PrepareAhead(name);
     public static bool isLoadingLevel => Game.Current?.Levels.isLoading ?? false;
 
     /// <summary>Asks the host to end the run after this frame; the game saves its settings as it closes.</summary>
