@@ -57,7 +57,39 @@ internal sealed class SceneSnapshot
                 }
             }
         }
+        DropHidden();
     }
+
+    /// <summary>
+    /// Leaves out a camera whose whole viewport a later one paints over (its clear fills colour and
+    /// depth): the two full-screen match cameras that are on together would otherwise draw the
+    /// ground twice, the first for nothing.
+    /// </summary>
+    private void DropHidden()
+    {
+        for (int i = Cameras.Count - 2; i >= 0; i--)
+        {
+            var under = Clamped(Cameras[i].rect);
+            for (int j = i + 1; j < Cameras.Count; j++)
+            {
+                var over = Cameras[j];
+                if (over.clearFlags == CameraClear.DepthOnly || !Contains(Clamped(over.rect), under)) continue;
+                Cameras.RemoveAt(i);
+                break;
+            }
+        }
+    }
+
+    private static Rect Clamped(Rect r)
+    {
+        float x0 = Math.Clamp(r.x, 0f, 1f), y0 = Math.Clamp(r.y, 0f, 1f);
+        float x1 = Math.Clamp(r.x + r.width, 0f, 1f), y1 = Math.Clamp(r.y + r.height, 0f, 1f);
+        return new Rect(x0, y0, x1 - x0, y1 - y0);
+    }
+
+    private static bool Contains(Rect outer, Rect inner) =>
+        inner.width <= 0 || inner.height <= 0 ||
+        (outer.x <= inner.x && outer.y <= inner.y && outer.x + outer.width >= inner.x + inner.width && outer.y + outer.height >= inner.y + inner.height);
 
     private static DrawItem Describe(MeshRenderer r, Mesh mesh, GameObject obj)
     {
