@@ -21,6 +21,8 @@ internal sealed unsafe class GpuTextures : IDisposable
         public int Version;
         public bool Repeat;
         public bool Mipmapped;
+        /// <summary>Mip levels were made with the upload, in a loading frame; they are used once a draw needs them.</summary>
+        public bool Levels;
         /// <summary>Its pixels have changed since the upload: it is refreshed in place and never gets mip levels.</summary>
         public bool Changing;
     }
@@ -68,6 +70,27 @@ internal sealed unsafe class GpuTextures : IDisposable
             Refresh(texture, entry);
 
         if (mipmaps && !entry.Mipmapped && !entry.Changing && entry.Texture.Id != 0) AddMipmaps(entry);
+        return Wrapped(texture, entry);
+    }
+
+    /// <summary>
+    /// Uploads a picture in a loading frame with its mip levels made but not yet used: it looks as it
+    /// would without them until a draw asks for them, and then they cost nothing. Making them later,
+    /// mid-play, stalls a software renderer's whole frame.
+    /// </summary>
+    public RlTexture Ready(Crease.Platform.Texture2D texture)
+    {
+        if (texture.BackendHandle is Entry known) return Get(texture, mipmaps: known.Mipmapped);
+        var entry = new Entry { Version = texture.Version, Repeat = texture.repeat, Texture = CreateWithLevels(texture) };
+        entry.Levels = entry.Texture.Id != 0 && entry.Texture.Mipmaps > 1;
+        texture.BackendHandle = entry;
+        texture.Unloaded += _onUnloaded;
+        _uploaded[entry] = new WeakReference<Crease.Platform.Texture2D>(texture);
+        return entry.Texture;
+    }
+
+    private static RlTexture Wrapped(Crease.Platform.Texture2D texture, Entry entry)
+    {
         if (entry.Repeat != texture.repeat)
         {
             entry.Repeat = texture.repeat;
@@ -87,6 +110,11 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         entry.Mipmapped = true;
         if (entry.Texture.Width <= 1 || entry.Texture.Height <= 1) return;
+        if (entry.Levels)
+        {
+            Raylib.SetTextureFilter(entry.Texture, TextureFilter.Trilinear);
+            return;
+        }
         Raylib.GenTextureMipmaps(ref entry.Texture);
         Raylib.SetTextureFilter(entry.Texture, TextureFilter.Trilinear);
     }
@@ -95,12 +123,13 @@ internal sealed unsafe class GpuTextures : IDisposable
     {
         entry.Version = texture.Version;
         entry.Changing = true;
-        if (entry.Mipmapped)
+        if (entry.Mipmapped || entry.Levels)
         {
             // Its mip levels would go stale; from now on it is a plain, changing texture.
             Raylib.UnloadTexture(entry.Texture);
             entry.Texture = Create(texture, mipmaps: false);
             entry.Mipmapped = false;
+            entry.Levels = false;
             Raylib.SetTextureWrap(entry.Texture, entry.Repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
             return;
         }
@@ -149,6 +178,71 @@ internal sealed unsafe class GpuTextures : IDisposable
             Raylib.SetTextureFilter(result, TextureFilter.Bilinear);
         Raylib.SetTextureWrap(result, texture.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return result;
+    }
+
+    /// <summary>
+    /// Uploads the picture with its mip levels halved on this side (each texel the mean of four),
+    /// filtered without them; the software renderer's own mip making waits on every draw before it.
+    /// </summary>
+    private static RlTexture CreateWithLevels(Crease.Platform.Texture2D texture)
+    {
+        int w = texture.width, h = texture.height;
+        if (w <= 1 || h <= 1) return Create(texture, mipmaps: false);
+        int levels = 1, total = w * h * 4;
+        for (int lw = w, lh = h; lw > 1 || lh > 1; levels++)
+        {
+            lw = Math.Max(1, lw / 2);
+            lh = Math.Max(1, lh / 2);
+            total += lw * lh * 4;
+        }
+        var chain = ArrayPool<byte>.Shared.Rent(total);
+        RlTexture result;
+        try
+        {
+            RaylibColors.PremultiplyInto(texture.Pixels, chain.AsSpan(0, w * h * 4));
+            int from = 0, to = w * h * 4;
+            for (int lw = w, lh = h; lw > 1 || lh > 1;)
+            {
+                int nw = Math.Max(1, lw / 2), nh = Math.Max(1, lh / 2);
+                Halve(chain, from, lw, lh, to, nw, nh);
+                from = to;
+                to += nw * nh * 4;
+                lw = nw;
+                lh = nh;
+            }
+            fixed (byte* pixels = chain)
+            {
+                var image = new Image { Data = pixels, Width = w, Height = h, Mipmaps = levels, Format = PixelFormat.UncompressedR8G8B8A8 };
+                result = Raylib.LoadTextureFromImage(image);
+            }
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(chain);
+        }
+        if (result.Id == 0)
+        {
+            Log.Warn($"texture '{texture.name}' ({w} x {h}) could not be uploaded");
+            return result;
+        }
+        Raylib.SetTextureFilter(result, TextureFilter.Bilinear);
+        Raylib.SetTextureWrap(result, texture.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
+        return result;
+    }
+
+    private static void Halve(byte[] data, int from, int w, int h, int to, int nw, int nh)
+    {
+        for (int y = 0; y < nh; y++)
+        {
+            int y0 = Math.Min(2 * y, h - 1), y1 = Math.Min(2 * y + 1, h - 1);
+            for (int x = 0; x < nw; x++)
+            {
+                int x0 = Math.Min(2 * x, w - 1), x1 = Math.Min(2 * x + 1, w - 1);
+                int a = from + (y0 * w + x0) * 4, b = from + (y0 * w + x1) * 4, c = from + (y1 * w + x0) * 4, d = from + (y1 * w + x1) * 4;
+                int o = to + (y * nw + x) * 4;
+                for (int k = 0; k < 4; k++) data[o + k] = (byte)((data[a + k] + data[b + k] + data[c + k] + data[d + k] + 2) >> 2);
+            }
+        }
     }
 
     /// <summary>A pooled copy of the pixels with alpha multiplied in; return it to the shared pool.</summary>

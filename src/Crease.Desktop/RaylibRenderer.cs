@@ -90,9 +90,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Uploads the level's meshes and textures, and the resources it loaded last time, before it draws.</summary>
     public void Prepare(Scene scene, IReadOnlyList<object> resources)
     {
-        foreach (var resource in resources)
-            // Mostly the GUI's pictures: mip levels wait until something draws them small.
-            if (resource is Crease.Platform.Texture2D texture) _textures.Get(texture, mipmaps: false);
+        PrepareAhead(resources);
         var objects = scene.objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -116,7 +114,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     {
         foreach (var resource in resources)
         {
-            if (resource is Crease.Platform.Texture2D texture) _textures.Get(texture, mipmaps: false);
+            // Mostly the GUI's pictures, with mip levels ready for when something draws them small.
+            if (resource is Crease.Platform.Texture2D texture) _textures.Ready(texture);
             else if (resource is Crease.Platform.Font font) _fonts.Get(font);
         }
     }

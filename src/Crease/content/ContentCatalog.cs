@@ -25,13 +25,30 @@ public static class ContentCatalog
         ResourceCatalog.RegisterLevelNeeds(InGameLevel.Name, InGameNeeds());
     }
 
-    /// <summary>What a match may call for at any ball: every sound and the effects' pictures.</summary>
+    /// <summary>
+    /// The pictures of the match's own screens and HUD (the toss, the batsman and bowler choices, the
+    /// score board, the tutorials, the pause menu, the innings' end and the result), by name: made
+    /// with the level, a first showing of one of them mid-match does not stop a frame to paint it.
+    /// </summary>
+    private static readonly string[] MatchScreenPictures =
+    {
+        "TEX_EFFECT_", "TEX_TOSS", "BTN_TOSS", "TEX_COIN", "TEX_SCOREBOARD", "BTN_SCOREBOARD", "BTN_SELECT_", "TEX_HUD_",
+        "TEX_TUTORIAL_", "TEX_BALL_", "BTN_LOFT", "BTN_SKIP", "BTN_CANCEL", "BTN_TAKE_RUN", "BTN_ORANGE_", "BTN_RIGHT_SIDE",
+        "BTN_LEFT_SIDE", "BTN_INGAME_", "BTN_PAUSE", "TEX_PAUSE", "TEX_END_INNINGS", "BTN_INNINGS", "TEX_TARGET_SCREEN",
+        "TEX_COUNTRY_NAME", "TEX_SCORE_COMMON", "TEX_COMMON_WIN", "TEX_WIN", "TEX_LOSE", "TEX_MATCH_TIE", "BTN_OK",
+    };
+
+    /// <summary>What a match may call for at any ball: every sound, the effects' pictures and those of its screens.</summary>
     private static IEnumerable<string> InGameNeeds()
     {
         foreach (var clip in Enum.GetValues<Core.SOUND_CLIP>())
             if (clip != Core.SOUND_CLIP.MAIN_MENU) yield return SoundClips.Folder + clip;
         foreach (var image in Enum.GetValues<Core.IMAGE_TYPE>())
-            if (image.ToString().StartsWith("TEX_EFFECT_", StringComparison.Ordinal)) yield return Screens.Images.PathOf(image);
+        {
+            var name = image.ToString();
+            if (name.EndsWith("_FLAG", StringComparison.Ordinal) || MatchScreenPictures.Any(p => name.StartsWith(p, StringComparison.Ordinal)))
+                yield return Screens.Images.PathOf(image);
+        }
         foreach (var image in new[] { Core.IMAGE_TYPE.TEX_ROUND_GLOW_PATCH, Core.IMAGE_TYPE.TEX_BLUR_SPRITE, Core.IMAGE_TYPE.TEX_YELLOW_PATCH, Core.IMAGE_TYPE.TEX_DUCK_SPRITE })
             yield return Screens.Images.PathOf(image);
     }

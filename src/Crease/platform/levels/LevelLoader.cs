@@ -76,10 +76,16 @@ public sealed class LevelLoader
         {
             _game.Resources.Level = current;
         }
-        if (_game.Panels.font is { } font) loaded.Add(font);
-        _game.Services.Renderer.PrepareAhead(loaded);
+        _game.Services.Renderer.PrepareAhead(WithFont(loaded));
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"level '{name}' readied ahead: {loaded.Count} resources in {clock.Elapsed.TotalMilliseconds:0} ms"));
+    }
+
+    /// <summary>The panels' font goes with the pictures: loading its glyphs is a frame's work of its own.</summary>
+    private List<object> WithFont(List<object> loaded)
+    {
+        if (_game.Panels.font is { } font) loaded.Add(font);
+        return loaded;
     }
 
     /// <summary>
@@ -91,7 +97,7 @@ public sealed class LevelLoader
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var loaded = _game.Resources.Prewarm(name);
         double made = clock.Elapsed.TotalMilliseconds;
-        _game.Services.Renderer.Prepare(_game.Scene, loaded);
+        _game.Services.Renderer.Prepare(_game.Scene, WithFont(loaded));
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"level '{name}' prepared: {loaded.Count} resources in {made:0} ms, handed to the renderer in {clock.Elapsed.TotalMilliseconds - made:0} ms"));
     }
