@@ -1,4 +1,3 @@
-using System.Runtime;
 using Crease.Platform;
 using Raylib_cs;
 using RlColor = Raylib_cs.Color;
@@ -104,10 +103,6 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 if (r.material?.mainTexture is { } texture) _textures.Get(texture);
             }
         }
-        // Building the level left garbage (big pixel arrays among it): collected now, in the
-        // loading frame, it cannot bring a collection into the first seconds of play.
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
     }
 
     public void PrepareAhead(IReadOnlyList<object> resources)

@@ -48,12 +48,8 @@ public sealed partial class InGamecontroller
     private void PlaceStadium()
     {
         int index = PlayerPrefs.GetInt(SettingsKeys.GroundIndex);
-        if (index < 0 || index >= TeamTables.GROUND.Length)
-        {
-            Log.Warn($"match: no ground {index}; the first ground is used");
-            index = 0;
-        }
-        var path = StadiumPath + TeamTables.GROUND[index];
+        if (index < 0 || index >= TeamTables.GROUND.Length) Log.Warn($"match: no ground {index}; the first ground is used");
+        var path = ChosenStadiumPath();
         var prefab = Resources.Load<IPrefab>(path);
         if (prefab == null)
         {
@@ -61,6 +57,13 @@ public sealed partial class InGamecontroller
             return;
         }
         Stadium = prefab.Instantiate();
+    }
+
+    /// <summary>The stored ground choice's stadium, the first ground when the choice names none.</summary>
+    public static string ChosenStadiumPath()
+    {
+        int index = PlayerPrefs.GetInt(SettingsKeys.GroundIndex);
+        return StadiumPath + TeamTables.GROUND[index >= 0 && index < TeamTables.GROUND.Length ? index : 0];
     }
 
     private void ReadTutorialKeys()

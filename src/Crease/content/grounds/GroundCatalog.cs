@@ -12,7 +12,7 @@ public static class GroundCatalog
     public static readonly IReadOnlyList<string> Names = new[] { "BRIT OVAL", "EDGBASTON", "SWALEC" };
 
     public static void Register() =>
-        ResourceCatalog.RegisterGenerator(PathPrefix, path => Make(path[PathPrefix.Length..]));
+        ResourceCatalog.RegisterGenerator(PathPrefix, path => Make(path[PathPrefix.Length..]), chosen: true);
 
     /// <summary>The ground of exactly this name; null, with a log line, for any other.</summary>
     public static GroundPrefab? Make(string name)

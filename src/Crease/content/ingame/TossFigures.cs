@@ -45,11 +45,19 @@ public static class TossFigures
 
     private static Prefab? Make(string name) => name switch
     {
-        UmpireName => new Prefab(name, _ => BuildUmpire()),
+        UmpireName => UmpirePrefab(),
         PlayerCaptainName => new Prefab(name, _ => BuildCaptain(name, TeamOf(SettingsKeys.playerTeamIndex, 0), TossClips.PlayerCaptain, -1f)),
         OpponentCaptainName => new Prefab(name, _ => BuildCaptain(name, TeamOf(SettingsKeys.opponentTeamIndex, 1), TossClips.OpponentCaptain, 1f)),
         _ => null,
     };
+
+    /// <summary>The umpire's template; the coin and the practice square are made with it, as the match loads, not at the toss.</summary>
+    private static Prefab UmpirePrefab()
+    {
+        _ = PracticeGround.Value;
+        PartMeshes.Coin();
+        return new Prefab(UmpireName, _ => BuildUmpire());
+    }
 
     private static GameObject BuildUmpire()
     {

@@ -13,8 +13,8 @@ public static class KitTextures
 
     public static void Register()
     {
-        ResourceCatalog.RegisterGenerator(TeamFolder, path => Make(path, TeamFolder, KitPainter.PaintKit));
-        ResourceCatalog.RegisterGenerator(PropsFolder, path => Make(path, PropsFolder, KitPainter.PaintProps));
+        ResourceCatalog.RegisterGenerator(TeamFolder, path => Make(path, TeamFolder, KitPainter.PaintKit), chosen: true);
+        ResourceCatalog.RegisterGenerator(PropsFolder, path => Make(path, PropsFolder, KitPainter.PaintProps), chosen: true);
     }
 
     public static string TeamPath(string team) => TeamFolder + team;

@@ -50,7 +50,7 @@ public sealed class LevelLoader
         if (loadedLevelName != null) _game.Resources.SaveManifest(loadedLevelName);
         _game.Scene.UnloadLevel();
         loadedLevelName = name;
-        _game.Resources.Level = name;
+        _game.Resources.BeginLevel(name);
         Log.Info($"loading level '{name}'");
         builder();
         Prepare(name);
@@ -91,15 +91,22 @@ public sealed class LevelLoader
     /// <summary>
     /// Makes and hands to the renderer what the level used last time, and the meshes and pictures
     /// its objects carry, so that play never waits on them: a frame of loading is spent once here.
+    /// What the levels before it used and this one does not is let go.
     /// </summary>
     private void Prepare(string name)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var loaded = _game.Resources.Prewarm(name);
+        int released = _game.Resources.ReleaseUnused();
         double made = clock.Elapsed.TotalMilliseconds;
         _game.Services.Renderer.Prepare(_game.Scene, WithFont(loaded));
+        // Building the level and letting the last one go left garbage (big pixel arrays among it):
+        // collected and packed now, in the loading frame, it cannot bring a collection into the
+        // first seconds of play, nor leave holes that the next level's pictures do not fit.
+        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"level '{name}' prepared: {loaded.Count} resources in {made:0} ms, handed to the renderer in {clock.Elapsed.TotalMilliseconds - made:0} ms"));
+            $"level '{name}' prepared: {loaded.Count} resources in {made:0} ms ({released} let go), handed to the renderer in {clock.Elapsed.TotalMilliseconds - made:0} ms"));
     }
 }
 

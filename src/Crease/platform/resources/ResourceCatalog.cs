@@ -5,6 +5,8 @@ namespace Crease.Platform;
 /// otherwise the generator registered for the path's folder makes it, or the disk cache gives what
 /// it made on an earlier run; otherwise there is none. What each level loaded is remembered, so the
 /// next load of that level makes it all up front instead of at a state change in the middle of play.
+/// What is kept is bounded by the level in play: a level load lets go of the pictures, sounds and
+/// chosen resources (a side's kit, a ground) that the new level does not use.
 /// </summary>
 public sealed class ResourceCatalog
 {
@@ -14,10 +16,12 @@ public sealed class ResourceCatalog
     /// </summary>
     public const long KeepBytes = 512L << 20;
 
-    private static readonly List<(string prefix, Func<string, object?> make)> Generators = new();
-    private static readonly Dictionary<string, string[]> LevelNeeds = new(StringComparer.Ordinal);
+    private static readonly List<(string prefix, Func<string, object?> make, bool chosen)> Generators = new();
+    private static readonly Dictionary<string, Func<IEnumerable<string>>> LevelNeeds = new(StringComparer.Ordinal);
     private readonly Dictionary<string, object?> _cache = new(StringComparer.Ordinal);
     private readonly Dictionary<string, HashSet<string>> _levelPaths = new(StringComparer.Ordinal);
+    /// <summary>What the level in play has loaded since its load began.</summary>
+    private readonly HashSet<string> _inUse = new(StringComparer.Ordinal);
     private readonly HashSet<string> _manifestsRead = new(StringComparer.Ordinal);
     private readonly string _assetsFolder;
     private readonly GeneratedCache? _disk;
@@ -32,26 +36,50 @@ public sealed class ResourceCatalog
     /// <summary>The level whose loads are being remembered; set by the level loader.</summary>
     internal string? Level { get; set; }
 
-    /// <summary>Registers the maker for every path under <paramref name="prefix"/>; the longest matching prefix wins.</summary>
-    public static void RegisterGenerator(string prefix, Func<string, object?> make)
+    /// <summary>
+    /// Registers the maker for every path under <paramref name="prefix"/>; the longest matching prefix wins.
+    /// </summary>
+    /// <param name="chosen">
+    /// The folder's resources follow the player's choices (a side's kit, a ground): a level does not
+    /// remember them for its next load, whose own choices name the ones it needs.
+    /// </param>
+    public static void RegisterGenerator(string prefix, Func<string, object?> make, bool chosen = false)
     {
         lock (Generators)
         {
             Generators.RemoveAll(g => g.prefix == prefix);
-            Generators.Add((prefix, make));
+            Generators.Add((prefix, make, chosen));
             Generators.Sort((a, b) => b.prefix.Length.CompareTo(a.prefix.Length));
         }
     }
 
-    /// <summary>Names what a level may use at any moment of play, to be made when it loads even on a first run.</summary>
-    public static void RegisterLevelNeeds(string level, IEnumerable<string> paths)
+    /// <summary>
+    /// Names what a level may use at any moment of play, to be made when it loads even on a first run;
+    /// asked again at every load, so that it can name what the current choices call for.
+    /// </summary>
+    public static void RegisterLevelNeeds(string level, Func<IEnumerable<string>> paths)
     {
-        lock (LevelNeeds) LevelNeeds[level] = paths.ToArray();
+        lock (LevelNeeds) LevelNeeds[level] = paths;
     }
 
     public static void UnregisterGenerator(string prefix)
     {
         lock (Generators) Generators.RemoveAll(g => g.prefix == prefix);
+    }
+
+    private static bool IsChosen(string path)
+    {
+        lock (Generators)
+            foreach (var (prefix, _, chosen) in Generators)
+                if (path.StartsWith(prefix, StringComparison.Ordinal)) return chosen;
+        return false;
+    }
+
+    /// <summary>A level's load begins: from now on its loads are what it uses.</summary>
+    internal void BeginLevel(string level)
+    {
+        Level = level;
+        _inUse.Clear();
     }
 
     public T? Load<T>(string path) where T : class
@@ -66,7 +94,7 @@ public sealed class ResourceCatalog
                 _cachedBytes += BytesOf(obj);
             }
         }
-        if (obj != null && Level != null) PathsOf(Level).Add(path);
+        if (obj != null && Level != null && _inUse.Add(path) && !IsChosen(path)) PathsOf(Level).Add(path);
         if (obj is Texture2D tex) tex.LastUsedFrame = Game.Current?.Clock.frameCount ?? 0;
         return obj as T;
     }
@@ -80,15 +108,46 @@ public sealed class ResourceCatalog
     {
         var loaded = new List<object>();
         var paths = PathsOf(level);
-        if (_manifestsRead.Add(level))
-        {
-            ReadManifest(level, paths);
-            lock (LevelNeeds)
-                if (LevelNeeds.TryGetValue(level, out var needs)) paths.UnionWith(needs);
-        }
-        foreach (var path in paths.ToArray())
+        if (_manifestsRead.Add(level)) ReadManifest(level, paths);
+        Func<IEnumerable<string>>? needs;
+        lock (LevelNeeds) LevelNeeds.TryGetValue(level, out needs);
+        foreach (var path in paths.Concat(needs?.Invoke() ?? []).Distinct(StringComparer.Ordinal).ToArray())
             if (Load<object>(path) is { } obj) loaded.Add(obj);
         return loaded;
+    }
+
+    /// <summary>
+    /// Lets go of the pictures and chosen resources (a side's kit, a ground) that the level in play
+    /// has not loaded since its load began, so that what is kept follows the level, not every level
+    /// played before. Returns how many were let go.
+    /// </summary>
+    public int ReleaseUnused()
+    {
+        int frame = Game.Current?.Clock.frameCount ?? 0;
+        int released = 0;
+        foreach (var (path, obj) in _cache.ToArray())
+        {
+            if (obj == null || _inUse.Contains(path)) continue;
+            switch (obj)
+            {
+                // A picture still on screen (the loading screen) stays.
+                case Texture2D tex when tex.LastUsedFrame >= frame - 1:
+                    continue;
+                case Texture2D tex:
+                    Forget(path, obj);
+                    tex.RaiseUnloaded();
+                    break;
+                // The sounds are few, a fixed set, and the sound manager keeps hold of those it plays.
+                case AudioClip:
+                    continue;
+                default:
+                    if (!IsChosen(path)) continue;
+                    Forget(path, obj);
+                    break;
+            }
+            released++;
+        }
+        return released;
     }
 
     /// <summary>Writes down what the level loaded, for the next run's prewarm.</summary>
@@ -116,7 +175,7 @@ public sealed class ResourceCatalog
         {
             if (!File.Exists(file)) return;
             foreach (var line in File.ReadAllLines(file))
-                if (line.Length > 0 && !line.Contains("..")) into.Add(line);
+                if (line.Length > 0 && !line.Contains("..") && !IsChosen(line)) into.Add(line);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
@@ -179,7 +238,7 @@ public sealed class ResourceCatalog
     {
         Func<string, object?>? make = null;
         lock (Generators)
-            foreach (var (prefix, m) in Generators)
+            foreach (var (prefix, m, _) in Generators)
                 if (path.StartsWith(prefix, StringComparison.Ordinal)) { make = m; break; }
         if (make == null) return null;
         if (_disk?.Read(path) is { } kept) return kept;
