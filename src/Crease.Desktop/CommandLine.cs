@@ -40,6 +40,7 @@ public static class CommandLine
         CommandLineOption.Int("--skill", "N", "with --autoplay: the built-in player's skill, 0 to 2 (default 1)", (o, v) => o.AutoPlaySkill = v, 0, 2),
         CommandLineOption.Text("--autoplay-choices", "T,O,G,OV,D,M", "with --autoplay: team, opponent, ground (names or indices), overs, difficulty (0-2 or easy/medium/hard), mode (batting, bowling, both); empty fields are drawn", (o, v) => o.AutoPlayChoices = v),
         CommandLineOption.Int("--matches", "N", "with --autoplay: matches to play through the menus in a row (default 1)", (o, v) => o.Matches = v, 1, 1000),
+        CommandLineOption.Text("--soak-log", "FILE", "with --autoplay: every 30 s write the memory and the live objects, textures, meshes and sounds to FILE, each match's at its result, and at the end their growth from the first result to the last", (o, v) => o.SoakLog = v),
         CommandLineOption.Text("--showcase", "GROUND", "review a ground (name or index 0-2) with the match's figures", (o, v) => o.Showcase = v),
         CommandLineOption.Text("--camera", "MODE", "the showcase's camera mode: a CAMERA_TYPES name, or pitch, stadium, flyover", (o, v) => o.Camera = v),
         CommandLineOption.Pair("--clip", "ACTOR STATE", "pose one figure in its clip for a state (batsman, runner, bowler, fielder, keeper, umpire, cheergirl, toss, stumps)", (o, a, s) => (o.ClipActor, o.ClipState) = (a, s)),
@@ -116,6 +117,7 @@ public static class CommandLine
         if (o.AutoPlay && o.Showcase != null) return "--autoplay plays a match; it does not go with --showcase";
         if ((o.AutoPlayChoices != null || o.Matches != 1) && (!o.AutoPlay || o.QuickMatch))
             return "--autoplay-choices and --matches go with --autoplay, without --quick-match";
+        if (o.SoakLog != null && !o.AutoPlay) return "--soak-log goes with --autoplay";
         if (o.AutoPlayChoices != null && AutoPlay.MenuChoiceSpec.Parse(o.AutoPlayChoices, out var choiceError) == null)
             return $"--autoplay-choices: {choiceError}";
         if (o.Camera != null && o.Showcase == null) return "--camera needs --showcase";

@@ -35,6 +35,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     private MemoryWatch? _memory;
     private double _nextMemoryCheck;
     private AutoPlayRun? _autoplay;
+    private SoakLog? _soak;
     private IAudioDevice _audio = SilentAudioDevice.Instance;
     private Game? _game;
     private bool _windowOpen, _shutDown;
@@ -63,6 +64,12 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         try
         {
             if (!OpenWindow()) return ExitCodes.Failure;
+            // Counting starts before the game makes its first texture.
+            if (_options.SoakLog is { } soakPath && (_soak = SoakLog.Open(soakPath, out var soakError)) == null)
+            {
+                Report(soakError!);
+                return ExitCodes.Failure;
+            }
             _audio = RaylibAudioDevice.Open();
             _game = new Game(MakeConfig(), this);
             ApplyRunSettings(_game.Settings);
@@ -211,6 +218,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             WatchLifecycle(game, started);
             Raylib.BeginDrawing();
             game.Frame(dt);
+            _soak?.AfterFrame(game);
             int cover = ScreenCover.LastCovering(game.Gui.DrawList, _box.width, _box.height);
             bool showsCameras = cover < 0 && _renderer.HasCameras;
             // Uncapped, skipped frames would race through the game's waits: a benchmark draws every one.
@@ -350,6 +358,8 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     {
         if (_shutDown) return;
         _shutDown = true;
+        if (_soak != null) Console.Out.WriteLine(_soak.Finish());
+        _soak?.Dispose();
         try
         {
             _game?.Lifecycle.Send(LifecycleNotice.applicationWillTerminate);

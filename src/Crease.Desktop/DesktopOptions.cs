@@ -31,6 +31,8 @@ public sealed class DesktopOptions
     public string? AutoPlayChoices;
     /// <summary>Without --quick-match: how many matches the built-in player plays through the menus in a row.</summary>
     public int Matches = 1;
+    /// <summary>With <see cref="AutoPlay"/>: where the soak's samples of memory and live counts go.</summary>
+    public string? SoakLog;
     /// <summary>With <see cref="AutoPlay"/>: the built-in player plays a whole tournament through the menus.</summary>
     public bool Tournament;
     public Crease.AutoPlay.AutoPlayInput AutoPlayInput;
