@@ -66,10 +66,13 @@ public sealed partial class GameManager
     /// <summary>The resume question is up and waiting for an answer.</summary>
     public bool OfferingResume => _offeredMatch != null && resumeMatchPopUp?.visible == true;
 
-    /// <summary>At start-up a match left unfinished is offered for resuming; a damaged save is set aside and not offered.</summary>
+    /// <summary>A saved match that could not be resumed, for the main menu's notice to tell once.</summary>
+    public MatchSaveTrouble saveTrouble;
+
+    /// <summary>At start-up a match left unfinished is offered for resuming; a damaged save is set aside, not offered, and told of.</summary>
     public void OfferResume()
     {
-        _offeredMatch = MatchSaveFile.Read();
+        _offeredMatch = MatchSaveFile.Read(out saveTrouble);
         if (_offeredMatch is not { } saved || resumeMatchPopUp == null) return;
         int player = saved.PlayerBatting ? saved.PlayerTeam : saved.OpponentTeam;
         string score = TeamTables.TEAMS[player] + " " + saved.Runs + "/" + saved.Wickets + " after " + saved.OversDone + "." +

@@ -49,10 +49,12 @@ public static class MatchSaveFile
 
     /// <summary>
     /// The saved match, or null when there is none or it is damaged (then it is kept aside). One that
-    /// cannot be read at all is left as it is: it may be whole.
+    /// cannot be read at all is left as it is: it may be whole. <paramref name="trouble"/> says which,
+    /// for the player.
     /// </summary>
-    public static SavedMatch? Read()
+    public static SavedMatch? Read(out MatchSaveTrouble trouble)
     {
+        trouble = MatchSaveTrouble.None;
         if (PathNow is not { } path || !File.Exists(path)) return null;
         string? problem;
         SavedMatch? match = null;
@@ -64,6 +66,7 @@ public static class MatchSaveFile
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn($"match save: could not read '{path}' ({e.Message}); it is left as it is and not offered");
+            trouble = MatchSaveTrouble.LeftInPlace;
             return null;
         }
         catch (Exception e) when (e is InvalidDataException or System.Text.DecoderFallbackException)
@@ -72,8 +75,13 @@ public static class MatchSaveFile
         }
         if (match != null) return match;
         var aside = $"{path}.damaged-{DateTime.UtcNow:yyyyMMddHHmmssfff}";
+        trouble = MatchSaveTrouble.KeptAside;
         try { File.Move(path, aside, overwrite: false); }
-        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException) { aside = "(could not move it)"; }
+        catch (Exception moveError) when (moveError is IOException or UnauthorizedAccessException)
+        {
+            aside = "(could not move it)";
+            trouble = MatchSaveTrouble.LeftInPlace;
+        }
         Log.Warn($"match save: '{path}' cannot be resumed ({problem}); kept as '{aside}'");
         return null;
     }
