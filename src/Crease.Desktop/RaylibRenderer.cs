@@ -103,6 +103,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 if (r.material?.mainTexture is { } texture) _textures.Get(texture);
             }
         }
+        LoadingFrame.PackHeap();
     }
 
     public void PrepareAhead(IReadOnlyList<object> resources)

@@ -40,6 +40,9 @@ public static class SoakLab
 
         var clock = Stopwatch.StartNew();
         using var host = new HeadlessHost(new GameConfig { Width = 1200, Height = 800, Seed = seed, SettingsPath = null }, CreaseGame.Boot);
+        // The window packs the heap in each loading frame; without it the pictures a level load
+        // lets go leave holes, and the process's memory would measure the heap's holes, not the game.
+        host.Renderer = new PackingRenderer();
         var game = host.Game;
         // Tutorials once seen stay seen, as for a player who has played before.
         game.Settings.SetInt(SettingsKeys.showBattingtutorial, -1);
@@ -75,4 +78,11 @@ public static class SoakLab
             $"soak minutes={minutes} {record.Growth} errors={errors} stuck={(stuck ? 1 : 0)} wall_s={clock.Elapsed.TotalSeconds:0}"));
         return stuck || errors > 0 ? 1 : 0;
     }
+}
+
+/// <summary>Draws nothing, and packs the heap in each loading frame as the window's renderer does.</summary>
+internal sealed class PackingRenderer : IRenderer
+{
+    public void RenderCameras(Scene scene) { }
+    public void Prepare(Scene scene, IReadOnlyList<object> resources) => LoadingFrame.PackHeap();
 }

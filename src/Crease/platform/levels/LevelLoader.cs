@@ -100,11 +100,6 @@ public sealed class LevelLoader
         int released = _game.Resources.ReleaseUnused();
         double made = clock.Elapsed.TotalMilliseconds;
         _game.Services.Renderer.Prepare(_game.Scene, WithFont(loaded));
-        // Building the level and letting the last one go left garbage (big pixel arrays among it):
-        // collected and packed now, in the loading frame, it cannot bring a collection into the
-        // first seconds of play, nor leave holes that the next level's pictures do not fit.
-        System.Runtime.GCSettings.LargeObjectHeapCompactionMode = System.Runtime.GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"level '{name}' prepared: {loaded.Count} resources in {made:0} ms ({released} let go), handed to the renderer in {clock.Elapsed.TotalMilliseconds - made:0} ms"));
     }

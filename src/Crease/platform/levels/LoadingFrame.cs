@@ -1,0 +1,18 @@
+using System.Runtime;
+
+namespace Crease.Platform;
+
+/// <summary>What a host that draws does in a level's loading frame, once the level is prepared.</summary>
+public static class LoadingFrame
+{
+    /// <summary>
+    /// Building the level and letting the last one go left garbage, big pixel arrays among it:
+    /// collected now, in the loading frame, it cannot bring a collection into the first seconds of
+    /// play, and packed, it leaves no holes that the next level's pictures do not fit.
+    /// </summary>
+    public static void PackHeap()
+    {
+        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
+        GC.Collect();
+    }
+}
