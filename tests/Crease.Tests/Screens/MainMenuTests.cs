@@ -263,6 +263,18 @@ public class MainMenuTests
     }
 
     [Fact]
+    public void A_match_screen_still_due_when_the_match_has_ended_does_not_open_over_the_main_menu()
+    {
+        // The last wicket of a match schedules the next batsman's screen; the result and the menu come first.
+        using var host = AtMainMenu();
+        GameManager.current!.setGameStateAfter(GAME_STATE.BATSMAN_SELECT_SCREEN, 1f);
+        host.Advance(2f);
+        Assert.Equal(GAME_STATE.MAIN_MENU, GameStates.currentState);
+        Assert.True(host.Press("quickMatchBtn"));
+        Assert.Equal(GAME_STATE.SELECT_TEAM, GameStates.currentState);
+    }
+
+    [Fact]
     public void After_a_match_the_main_menu_starts_another_with_new_choices_without_counting_twice()
     {
         using var host = AtMainMenu();
