@@ -49,11 +49,11 @@ public static class BallLab
         var body = ball.body!;
         if (drag is { } d) body.drag = d;
         if (angular is { } a) body.angularDrag = a;
-        if (bounce is { } b) DeliveryScene.GroundSurface.bounciness = b;
-        if (friction is { } f) DeliveryScene.GroundSurface.friction = f;
+        if (bounce is { } b) DeliveryScene.OutfieldSurface.bounciness = b;
+        if (friction is { } f) DeliveryScene.OutfieldSurface.friction = f;
         if (speed is { } s) ball.bowlingSpeed = s;
         Console.WriteLine($"scene bowling_speed={ball.bowlingSpeed} drag={body.drag:0.###} angular_drag={body.angularDrag:0.###} " +
-                          $"ball_bounce={DeliveryScene.BallSurface.bounciness:0.##} ground_bounce={DeliveryScene.GroundSurface.bounciness:0.##} ground_friction={DeliveryScene.GroundSurface.friction:0.##} gravity={Physics.gravity.Y:0.00}");
+                          $"ball_bounce={DeliveryScene.BallSurface.bounciness:0.##} ground_bounce={DeliveryScene.OutfieldSurface.bounciness:0.##} ground_friction={DeliveryScene.OutfieldSurface.friction:0.##} gravity={Physics.gravity.Y:0.00}");
         foreach (var (name, power) in new[] { ("normal", BallScript.NormalShotPower), ("spring_bat", BallScript.SpringBatPower), ("vampire", BallScript.VampirePower) })
             foreach (float loft in new[] { 0f, 7.5f, 15f, 22f })
                 Console.WriteLine(Strike(host, ball, name, power, loft));

@@ -85,9 +85,10 @@ public class InGameLevelTests
     }
 
     [Fact]
-    public void Every_layout_has_nine_spots_inside_the_field_and_the_hands_mirror_each_other()
+    public void Every_layout_has_nine_spots_inside_the_rope_and_the_hands_mirror_each_other()
     {
         using var host = TestGame.MatchLevel();
+        var rope = Crease.Content.Grounds.GroundCatalog.Chosen()!.boundary;
         for (int i = 1; i <= 10; i++)
         {
             var left = GameObject.Find("Fielding - Type" + i)!.transform;
@@ -98,7 +99,7 @@ public class InGameLevelTests
             {
                 var l = left.GetChild(k).position;
                 var r = right.GetChild(k).position;
-                Assert.True(new Vector2(l.X, l.Z).Length() <= FieldingLayouts.MaxDistanceFromMiddle + 0.01f);
+                Assert.True(new Vector2(l.X, l.Z).Length() <= FieldingLayouts.RopeRadius(rope, l) - FieldingLayouts.RopeMargin + 0.01f);
                 Assert.Equal(-l.X, r.X, 3);
                 Assert.Equal(l.Z, r.Z, 3);
             }
@@ -106,6 +107,25 @@ public class InGameLevelTests
         // A right-hander's slips stand on the off side, world -x, behind the striker.
         var slip = GameObject.Find("Fielding - Type11")!.transform.GetChild(0).position;
         Assert.True(slip.X < 0 && slip.Z > SceneNames.StumpsZ);
+    }
+
+    [Theory]
+    [InlineData("BRIT OVAL")]
+    [InlineData("SWALEC")]
+    public void The_deep_men_stand_just_inside_each_grounds_rope_and_the_ring_well_inside_it(string ground)
+    {
+        var rope = Crease.Content.Grounds.GroundCatalog.Design(ground)!.boundary;
+        var spots = FieldingLayouts.Layouts.SelectMany(l => l.spots).DistinctBy(s => s.name).ToList();
+        foreach (var spot in spots)
+            foreach (bool right in new[] { false, true })
+            {
+                var p = FieldingLayouts.WorldPosition(spot, right, SceneNames.StumpsZ, rope);
+                float gap = FieldingLayouts.RopeRadius(rope, p) - new Vector2(p.X, p.Z).Length();
+                if (spot.name is "Long On" or "Long Off" or "Deep Cover" or "Third Man" or "Deep Square Leg")
+                    Assert.Equal(FieldingLayouts.RopeMargin, gap, 2);
+                else if (spot.name is "Cover" or "Point" or "Mid Off" or "Midwicket")
+                    Assert.True(gap > 60f, $"{spot.name} {gap}");
+            }
     }
 
     [Fact]

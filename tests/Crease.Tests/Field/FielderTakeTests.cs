@@ -12,8 +12,7 @@ public class FielderTakeTests
     [InlineData(1f, false, FIELDER_STATES.PICK_AND_THROW_TOWARD_WICKET_KEEPER)]
     [InlineData(4f, true, FIELDER_STATES.PICK_AND_THROW_TOWARD_WICKET_KEEPER)]
     [InlineData(4f, false, FIELDER_STATES.CATCH_MID)]
-    [InlineData(4.9f, false, FIELDER_STATES.CATCH_MID)]
-    [InlineData(5f, false, FIELDER_STATES.CATCH_BOWLER)]
+    [InlineData(4.4f, false, FIELDER_STATES.CATCH_MID)]
     public void A_ball_entering_his_reach_is_taken_at_once_by_its_height_in_his_frame(float height, bool grounded, FIELDER_STATES taken)
     {
         using var rig = FieldRig.Level().InPlay();
@@ -30,6 +29,17 @@ public class FielderTakeTests
         var view = taken is FIELDER_STATES.CATCH_MID or FIELDER_STATES.CATCH_BOWLER ? CAMERA_TYPES.STEADY : CAMERA_TYPES.SMOOTH_FOLLOW_BALL;
         Assert.Equal(view, CameraManager.SharedInstance!.cameraType);
         Assert.Equal(height, f.relativePosition.Y, 1);
+    }
+
+    [Fact]
+    public void A_ball_just_above_his_reach_flies_on_over_him()
+    {
+        using var rig = FieldRig.Level().InPlay();
+        var f = rig.Ordinary.OrderByDescending(x => Vector3.Distance(x.transform.position, rig.Keeper.transform.position)).First();
+        rig.PlaceBall(FieldRig.InFrontOf(f, Crease.Content.FieldingScene.FielderReachHeight + 0.3f), grounded: false);
+        rig.Host.Step();
+        Assert.Equal(FIELDER_STATES.IDLE, f.currentState);
+        Assert.False(Fielder.ballPick);
     }
 
     [Fact]

@@ -1,5 +1,7 @@
 using System.Globalization;
+using Crease.Core;
 using Crease.Platform;
+using Crease.Screens;
 
 namespace Crease.Content.Grounds;
 
@@ -25,6 +27,10 @@ public static class GroundCatalog
         }
         return new GroundPrefab(design);
     }
+
+    /// <summary>The design of the ground chosen for the match ("GroundIndex"), or none.</summary>
+    public static GroundDesign? Chosen() =>
+        Design(TeamTables.GROUND[Math.Clamp(PlayerPrefs.GetInt(SettingsKeys.GroundIndex), 0, TeamTables.GROUND.Length - 1)]);
 
     public static GroundDesign? Design(string name) => name switch
     {

@@ -16,16 +16,22 @@ public static class DeliveryScene
 {
     public const float BallMass = 0.16f;
     /// <summary>
-    /// Air drag per second and rolling resistance. The ball lab, off a speed figure of 148 (the middle of the
-    /// computer's meter): lofted 15 degrees a drive first lands about 210 units off, lofted 7.5 at 120, and
-    /// along the ground it rests at about 240. With the smaller grounds' ropes at 171 to 204 from the middle
-    /// only the highest lofts clear them: the fielding lab's sixes are 1, 1.5 and 3.5 % of deliveries from
-    /// easy to hard. At drag 0.05 there were 2 to 8 %, at 0.15 0.4 to 2 %; the rolling resistance (0.8 before)
-    /// cuts the run of a ball that lands in the deep, and so the fours off the easier levels.
+    /// Air drag per second and rolling resistance. Lower drag carries the highest lofts over the ropes (171 to
+    /// 204 from the middle) instead of into the deep fielders' hands or on to the rope after a bounce; the
+    /// rolling resistance cuts the run of a ball along the ground. Chosen with the fielding lab together with
+    /// the fielders' reach and the outfield: at 0.12 and 2 the easy level hit a six on under 1 % of its
+    /// deliveries; at 0.08 and 2 with the old outfield the hard level scored 1.8 runs a ball, 0.10 and 3
+    /// left the easy level under 8 % fours.
     /// </summary>
-    public const float BallDrag = 0.12f, BallAngularDrag = 2f;
+    public const float BallDrag = 0.09f, BallAngularDrag = 2.5f;
     public static readonly PhysicMaterial BallSurface = new("ball") { bounciness = 0.55f, friction = 0.4f };
-    public static readonly PhysicMaterial GroundSurface = new("outfield") { bounciness = 0.45f, friction = 0.6f };
+    /// <summary>The pitch, off which the deliveries bounce: its bounce sets their heights at the batsman.</summary>
+    public static readonly PhysicMaterial GroundSurface = new("pitch") { bounciness = 0.45f, friction = 0.6f };
+    /// <summary>
+    /// The grass beyond it is softer: a lofted stroke landing in the deep kicks up less, so the men on the
+    /// rope gather it instead of watching it bounce over them (0.45, the pitch's, gave the hard level 21 % fours).
+    /// </summary>
+    public static readonly PhysicMaterial OutfieldSurface = new("outfield") { bounciness = 0.3f, friction = 0.6f };
 
     /// <summary>
     /// The speed meter's ends. Each ball takes its figure from where the meter stopped; off the pitch it
@@ -73,7 +79,7 @@ public static class DeliveryScene
     private static void Surface(Transform root, Scene scene)
     {
         var ground = SceneKit.Box("PlayingSurface", root, new Vector3(0, -5f, 0), new Vector3(800, 10, 800), GroundTag, trigger: false);
-        if (ground.GetComponent<BoxCollider>() is { } box) box.material = GroundSurface;
+        if (ground.GetComponent<BoxCollider>() is { } box) box.material = OutfieldSurface;
         if (scene.FindIncludingInactive("PitchCollider")?.GetComponent<BoxCollider>() is { } pitch)
         {
             pitch.material = GroundSurface;
@@ -86,8 +92,7 @@ public static class DeliveryScene
     /// <summary>The rope as a ring of tall thin volumes along the chosen ground's boundary.</summary>
     private static void Boundary(Transform root)
     {
-        int index = Math.Clamp(PlayerPrefs.GetInt(SettingsKeys.GroundIndex), 0, TeamTables.GROUND.Length - 1);
-        if (GroundCatalog.Design(TeamTables.GROUND[index]) is not { } design) return;
+        if (GroundCatalog.Chosen() is not { } design) return;
         var rope = new GameObject(BoundaryTag, root);
         var path = design.boundary.Path(0f, 360f, 0f, RopeSegment);
         for (int i = 0; i + 1 < path.Count; i++)

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Crease.Content.Grounds;
 using Crease.Platform;
 
 namespace Crease.Content;
@@ -13,24 +14,33 @@ public static class FieldingLayouts
 {
     public const string AnchorPrefix = "Fielding - Type";
     public const int FieldersPerLayout = 9;
-    /// <summary>Deep fielders stand inside the smallest boundary (171 along its shorter axis).</summary>
+    /// <summary>Where no ground is known, deep fielders stand inside the smallest boundary (171 along its shorter axis).</summary>
     public const float MaxDistanceFromMiddle = 155f;
+    /// <summary>
+    /// How far inside the rope the deep fielders stand: a step more than their reach, so that standing
+    /// there they do not touch it. On the rope, as in a limited-overs field, they meet the lofted strokes
+    /// that land just short of it; at 62 m from the striker they stood in front of them, and the fielding
+    /// lab's hard level hit 23 % of its deliveries for four.
+    /// </summary>
+    public const float RopeMargin = 10f;
     private const float UnitsPerMetre = 1f / 0.34f;
 
     /// <summary>A spot by its angle from the line to the bowler (positive towards the off side) and metres from the striker's stumps.</summary>
     public readonly record struct Spot(string name, float angle, float metres);
 
     private static Spot S(string n, float a, float m) => new(n, a, m);
+    /// <summary>Farther than any rope: a deep spot is drawn in to stand just inside it.</summary>
+    private const float Deep = 100f;
 
-    // Close catchers and the ring stand 8 to 30 m away; the deep field about 60 m.
+    // Close catchers and the ring stand 8 to 30 m away; the deep field on the rope.
     private static readonly Spot Slip1 = S("First Slip", 162, 17), Slip2 = S("Second Slip", 154, 18);
     private static readonly Spot Gully = S("Gully", 122, 20), Point = S("Point", 92, 25);
     private static readonly Spot Cover = S("Cover", 62, 28), MidOff = S("Mid Off", 18, 30);
     private static readonly Spot MidWicket = S("Midwicket", -58, 28), SquareLeg = S("Square Leg", -92, 25);
     private static readonly Spot FineLeg = S("Fine Leg", -155, 28);
-    private static readonly Spot DeepFineLeg = S("Deep Fine Leg", -158, 62), ThirdMan = S("Third Man", 150, 62);
-    private static readonly Spot DeepPoint = S("Deep Point", 95, 62), DeepCover = S("Deep Cover", 62, 64), LongOff = S("Long Off", 14, 66);
-    private static readonly Spot LongOn = S("Long On", -14, 66), DeepMidWicket = S("Deep Midwicket", -55, 64), DeepSquareLeg = S("Deep Square Leg", -95, 62);
+    private static readonly Spot DeepFineLeg = S("Deep Fine Leg", -158, Deep), ThirdMan = S("Third Man", 150, Deep);
+    private static readonly Spot DeepPoint = S("Deep Point", 95, Deep), DeepCover = S("Deep Cover", 62, Deep), LongOff = S("Long Off", 14, Deep);
+    private static readonly Spot LongOn = S("Long On", -14, Deep), DeepMidWicket = S("Deep Midwicket", -55, Deep), DeepSquareLeg = S("Deep Square Leg", -95, Deep);
 
     /// <summary>
     /// The layouts by index, in the order of their names. As in any limited-overs field every one keeps
@@ -38,10 +48,13 @@ public static class FieldingLayouts
     /// alone the fielding lab's lofted drives ran on to the rope and a hard level scored 1.7 runs a ball.
     /// The attacking fields gave up a close catcher each (short leg, silly point, leg slip, a third slip)
     /// and the normal ones a man in the ring for one out in the deep, where the lofted strokes land.
+    /// "Normal 1", the field a match starts with, guards the arc the drives go to (deep cover round to
+    /// deep midwicket): with fine leg, third man and deep square leg out instead, the fielding lab's fours
+    /// went through the gaps at long-off and wide of long-on.
     /// </summary>
     public static readonly (string name, Spot[] spots)[] Layouts =
     {
-        ("Normal 1", new[] { Slip1, Point, Cover, MidOff, MidWicket, DeepSquareLeg, DeepFineLeg, ThirdMan, LongOn }),
+        ("Normal 1", new[] { Slip1, Point, Cover, MidOff, MidWicket, DeepCover, LongOff, LongOn, DeepMidWicket }),
         ("Normal 2", new[] { Slip1, Point, Cover, MidOff, DeepCover, MidWicket, DeepSquareLeg, LongOn, LongOff }),
         ("Normal 3", new[] { Point, Cover, MidOff, MidWicket, SquareLeg, DeepFineLeg, DeepCover, LongOn, LongOff }),
         ("Open 1", new[] { Slip1, Slip2, DeepPoint, Point, Cover, MidOff, LongOn, DeepMidWicket, FineLeg }),
@@ -53,8 +66,12 @@ public static class FieldingLayouts
         ("Defend 3", new[] { DeepPoint, DeepCover, LongOff, LongOn, DeepMidWicket, DeepSquareLeg, ThirdMan, MidWicket, Point }),
     };
 
-    /// <summary>Where a spot lies in the world for a batsman of the given hand at the striker's end.</summary>
-    public static Vector3 WorldPosition(Spot spot, bool rightHanded, float strikerZ)
+    /// <summary>
+    /// Where a spot lies in the world for a batsman of the given hand at the striker's end, drawn in
+    /// towards the middle to stand <see cref="RopeMargin"/> inside the rope (or within
+    /// <see cref="MaxDistanceFromMiddle"/> where the ground is not known).
+    /// </summary>
+    public static Vector3 WorldPosition(Spot spot, bool rightHanded, float strikerZ, Oval? rope = null)
     {
         float a = spot.angle * Rotations.Deg2Rad;
         float d = spot.metres * UnitsPerMetre;
@@ -62,12 +79,20 @@ public static class FieldingLayouts
         float offSign = rightHanded ? -1f : 1f;
         var p = new Vector3(offSign * MathF.Sin(a) * d, 0f, strikerZ - MathF.Cos(a) * d);
         float r = new Vector2(p.X, p.Z).Length();
-        if (r > MaxDistanceFromMiddle) p *= MaxDistanceFromMiddle / r;
+        float limit = rope is { } o ? RopeRadius(o, p) - RopeMargin : MaxDistanceFromMiddle;
+        if (r > limit) p *= limit / r;
         return p;
     }
 
-    /// <summary>Builds the twenty anchors with their spots, each spot turned to face the striker.</summary>
-    public static GameObject[] Build(Transform parent, float strikerZ)
+    /// <summary>How far the rope lies from the middle in the direction of a point.</summary>
+    public static float RopeRadius(Oval rope, Vector3 towards)
+    {
+        var u = Vector2.Normalize(new Vector2(towards.X, towards.Z));
+        return 1f / MathF.Sqrt(u.X * u.X / (rope.rx * rope.rx) + u.Y * u.Y / (rope.rz * rope.rz));
+    }
+
+    /// <summary>Builds the twenty anchors with their spots inside the given rope, each spot turned to face the striker.</summary>
+    public static GameObject[] Build(Transform parent, float strikerZ, Oval? rope)
     {
         var anchors = new GameObject[Layouts.Length * 2];
         for (int hand = 0; hand < 2; hand++)
@@ -78,7 +103,7 @@ public static class FieldingLayouts
                 foreach (var spot in Layouts[i].spots)
                 {
                     var t = new GameObject(spot.name, anchor.transform).transform;
-                    t.position = WorldPosition(spot, rightHanded: hand == 1, strikerZ);
+                    t.position = WorldPosition(spot, rightHanded: hand == 1, strikerZ, rope);
                     t.LookAt(new Vector3(0, 0, strikerZ));
                 }
                 anchors[number - 1] = anchor;

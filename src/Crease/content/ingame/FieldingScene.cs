@@ -15,12 +15,13 @@ public static class FieldingScene
     /// <summary>
     /// A fielder's reach (built with the figures): a ball round him as wide as his dive, its top at the
     /// highest he takes a catch; a ball that reaches it is his, picked up low or caught higher (from 3 up).
-    /// Chosen with the fielding lab: a wide, low reach stops balls short of the rope without taking the
-    /// lofted ones that fly over him. With 8 and 5 the levels score 1.2, 1.3 and 1.65 runs a ball and
-    /// lose a wicket every 2 to 2.3 overs; with 5 and a top of 8 (the old upright capsule) the hard level
-    /// was caught on 12 % of deliveries.
+    /// Chosen with the fielding lab: a wide, low reach stops balls short of the rope; its top decides how
+    /// many lofted strokes end in his hands. With the deep men on the rope a top of 5 caught the hard level
+    /// on 5 % of deliveries, more wickets than the easy level lost, and 4 let the bouncing ones over him for
+    /// four; 4.5 (his hands above his head) gives 1.13, 1.35 and 1.62 runs a ball and 6.8, 6.0 and 6.1 %
+    /// dismissals from easy to hard.
     /// </summary>
-    public const float FielderReach = 8f, FielderReachHeight = 5f;
+    public const float FielderReach = 10f, FielderReachHeight = 4.5f;
     public const float FielderRunClip = 3.5f, FielderThrowClip = 1f, FielderWalkClip = 1f;
     public const float FielderWalkSpeed = 4f;
 

@@ -17,7 +17,7 @@ public static class InGameLevel
         MatchCameras.Build(root);
         EffectObjects.Build(root, root.Find("EffectCamera")?.gameObject.GetComponent<Camera>());
         PitchFurniture.Build(root);
-        FieldingLayouts.Build(new GameObject("FieldingLayouts", root).transform, SceneNames.StumpsZ);
+        FieldingLayouts.Build(new GameObject("FieldingLayouts", root).transform, SceneNames.StumpsZ, Grounds.GroundCatalog.Chosen()?.boundary);
         StumpsTemplate.Build(root);
         var materials = MatchFigures.Build(root, PlayerPrefs.GetInt(SettingsKeys.playerTeamIndex), TeamIndexOr(SettingsKeys.opponentTeamIndex, 1));
         DeliveryScene.Build(root);

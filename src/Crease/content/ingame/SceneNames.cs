@@ -58,9 +58,10 @@ public static class SceneNames
     /// <summary>
     /// How far to the leg side of middle stump the striker takes guard. His pads cover part of the
     /// stumps' line, so a ball he misses more often hits him than the stumps: with the computer's line
-    /// the fielding lab's easy level is bowled on 6 % of deliveries; at 0.9 on 9 %, at 0.5 on 1 %.
+    /// the fielding lab's easy level is bowled on 5 % of deliveries; at 0.8 on 6 to 7 %, at 0.7 on 3 %,
+    /// at 0.5 on 1 %.
     /// </summary>
-    public const float GuardOffsetX = 0.8f;
+    public const float GuardOffsetX = 0.75f;
     public const float PoppingCreaseZ = StumpsZ - 3.6f;
     /// <summary>How far the timing marker travels along the pitch.</summary>
     public const float TimingMarkerZ = 29.46f;
