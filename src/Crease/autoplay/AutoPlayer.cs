@@ -27,6 +27,7 @@ public sealed partial class AutoPlayer
     private System.Random _draw;
     private readonly int _seed;
     private int _seededVersion, _pitchVersion;
+    private string? _lookingAt, _lookedAt;
 
     /// <summary>The device it plays with.</summary>
     public AutoPlayInput input { get; }
@@ -104,6 +105,8 @@ public sealed partial class AutoPlayer
 
     private void Plan()
     {
+        _lookedAt = _lookingAt;
+        _lookingAt = null;
         if (PlanMenus()) return;
         var c = InGamecontroller.SharedInstance;
         bool playerBats = PlayerPrefs.GetInt(SettingsKeys.isPlayerBatting) == 1;
@@ -143,6 +146,20 @@ public sealed partial class AutoPlayer
         }
     }
 
+    /// <summary>
+    /// True when the player has looked at this button since the last plan and it is still there to press;
+    /// otherwise he takes that look first. Screens that end on their own (a boundary's cheer, the walk
+    /// in) can be gone by then, and a press decided before the look would land on what came next: at
+    /// the view down the pitch it starts the delivery before the power-up bar was pressed.
+    /// </summary>
+    private bool HadALookAt(string button)
+    {
+        if (_lookedAt == button) return true;
+        _lookingAt = button;
+        Wait(30);
+        return false;
+    }
+
     /// <summary>A look at the screen's charts, then back to its own page.</summary>
     private void LookAtCharts(Rect toggle)
     {
@@ -160,27 +177,23 @@ public sealed partial class AutoPlayer
     {
         if (c.SkipShown)
         {
-            Wait(30);
-            Press(SkipRect, 20);
+            if (HadALookAt("skip")) Press(SkipRect, 20);
             return;
         }
         if (c.Toss.youWinTossBg is { visible: true })
         {
-            Wait(30);
-            Press(_draw.Next(2) == 0 ? TossBatting : TossBowling, 20);
+            if (HadALookAt("toss")) Press(_draw.Next(2) == 0 ? TossBatting : TossBowling, 20);
             return;
         }
         if (c.Target.targetScreen is { visible: true })
         {
-            Wait(30);
-            Press(TargetOk, 20);
+            if (HadALookAt("target")) Press(TargetOk, 20);
             return;
         }
         switch (c.currentState)
         {
             case INGAME_STATES.TUTORIAL_BATTING or INGAME_STATES.TUTORIAL_BOWLING:
-                Wait(30);
-                Press(SkipRect, 20);
+                if (HadALookAt("tutorial")) Press(SkipRect, 20);
                 return;
             case INGAME_STATES.SHOW_PITCH:
                 Wait(20);

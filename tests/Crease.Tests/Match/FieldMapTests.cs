@@ -31,6 +31,8 @@ public class FieldMapTests
         using var run = BowlingBeforeTheBall();
         var c = run.Match!;
         var batsman = BatsmanScript.SharedInstance!;
+        // The deep men stand just inside the rope of the ground being played.
+        var rope = Crease.Content.Grounds.GroundCatalog.Chosen()!.boundary;
         foreach (var hand in new[] { BATSMAN_TYPE.RH_BATSMAN, BATSMAN_TYPE.LH_BATSMAN })
             for (int layout = 0; layout < FieldingLayouts.Layouts.Length; layout++)
             {
@@ -44,7 +46,7 @@ public class FieldMapTests
                 Assert.Equal(spots.Length, shown.Count);
                 foreach (var spot in spots)
                 {
-                    var want = FieldMap.MarkAt(FieldingLayouts.WorldPosition(spot, hand == BATSMAN_TYPE.RH_BATSMAN, SceneNames.StumpsZ));
+                    var want = FieldMap.MarkAt(FieldingLayouts.WorldPosition(spot, hand == BATSMAN_TYPE.RH_BATSMAN, SceneNames.StumpsZ, rope));
                     Assert.True(shown.Any(r => MathF.Abs(r.x - want.x) < 0.01f && MathF.Abs(r.y - want.y) < 0.01f),
                         $"{FieldingLayouts.Layouts[layout].name}, {hand}: no mark for {spot.name} at {want}");
                     Assert.True(want.x >= FieldMap.Area.x && want.xMax <= FieldMap.Area.xMax && want.y >= FieldMap.Area.y && want.yMax <= FieldMap.Area.yMax);
