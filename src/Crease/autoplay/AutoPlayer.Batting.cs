@@ -21,9 +21,18 @@ public sealed partial class AutoPlayer
     private const int SwipeSpanFrames = SwipeFrames + 2;
     private static readonly Vector2 SwipeFrom = new(480, 360);
 
+    /// <summary>
+    /// How many frames the player watches the ball to judge its pace. The ball moves in physics steps
+    /// (0.02 s) that do not fall on every frame (1/60 s): from one frame to the next it may not move or move
+    /// a fifth faster than it goes. Six frames are five steps.
+    /// </summary>
+    private const int WatchFrames = 6;
+    /// <summary>Frames by which the swipe leads the ball's arrival: half a frame puts it on the nearest one.</summary>
+    private const float SwipeLead = 0.9f;
+
     private bool _swiped, _loftChosen;
     private int _runsCalled;
-    private Vector3? _lastBall;
+    private readonly Queue<(float time, float z, bool pitched)> _watched = new();
     private float _swipeError;
 
     partial void PlanBatting(InGamecontroller c, ref bool planned)
@@ -37,9 +46,9 @@ public sealed partial class AutoPlayer
                 or INGAME_STATES.SET_SPIN_DIR or INGAME_STATES.START_BOWLING:
                 _swiped = false;
                 _runsCalled = 0;
-                _lastBall = null;
-                // Seconds off the perfect moment: up to 0.045 for the weakest player, 0.015 for the surest.
-                _swipeError = (float)(_draw.NextDouble() * 2 - 1) * (0.045f - 0.015f * skill);
+                _watched.Clear();
+                // Seconds off the perfect moment: up to 0.03 for the weakest player, 0.01 for the surest.
+                _swipeError = (float)(_draw.NextDouble() * 2 - 1) * (0.03f - 0.01f * skill);
                 if (!_loftChosen && c.showLaftButton)
                 {
                     _loftChosen = true;
@@ -54,7 +63,12 @@ public sealed partial class AutoPlayer
                 return;
             case INGAME_STATES.READY_TO_PLAY when ball != null && batsman != null:
                 _loftChosen = false;
-                if (!_swiped) planned = WatchAndSwipe(ball, batsman);
+                // Until the swipe the player watches the ball every frame.
+                if (!_swiped)
+                {
+                    WatchAndSwipe(ball, batsman);
+                    planned = true;
+                }
                 else planned = CallRuns(c, ball, batsman);
                 return;
             default:
@@ -63,23 +77,27 @@ public sealed partial class AutoPlayer
         }
     }
 
-    /// <summary>Swipes when the ball will reach the striker in about the player's lead time.</summary>
-    private bool WatchAndSwipe(BallScript ball, BatsmanScript batsman)
+    /// <summary>Swipes when the ball will reach the striker in about the player's lead time; until then he watches it, every frame.</summary>
+    private void WatchAndSwipe(BallScript ball, BatsmanScript batsman)
     {
         var at = ball.transform.position;
-        var last = _lastBall;
-        _lastBall = at;
-        float dt = Time.deltaTime;
-        if (last is not { } before || dt <= 0f) return false;
-        float vz = (at.Z - before.Z) / dt;
+        float now = Time.time, dt = Time.deltaTime;
+        // The step from the bowler's hand to the launch point is no pace at all: the watch starts again.
+        if (_watched.Count > 0 && at.Z - _watched.Last().z > MaxBallSpeed * (now - _watched.Last().time)) _watched.Clear();
+        _watched.Enqueue((now, at.Z, ball.hasPitched));
+        if (_watched.Count > WatchFrames + 1) _watched.Dequeue();
+        if (_watched.Count <= WatchFrames || dt <= 0f) return;
+        var first = _watched.Peek();
+        float vz = (at.Z - first.z) / (now - first.time);
+        // Off the pitch it comes on at the pace the player knows it will, until he has watched it.
+        if (ball.hasPitched && !first.pitched) vz = MathF.Max(1f, ball.DeliverySpeed);
         float gap = batsman.transform.position.Z - at.Z;
-        // The step from the bowler's hand to the launch point is no speed at all.
-        if (vz > MaxBallSpeed) return false;
-        if (vz <= 1f || gap <= 0f) return false;
+        if (vz > MaxBallSpeed || vz <= 1f || gap <= 0f) return;
         int perfect = (int)SHOT_ACCURACY.PERFECT;
         float perfectZ = perfect < ball.shotAccuracyTypes.Length && ball.shotAccuracyTypes[perfect] is { } point
             ? point.transform.position.Z : batsman.transform.position.Z;
-        if (TimeToArrive(ball, at.Z, vz, perfectZ) > SwipeSpanFrames * dt + _swipeError) return false;
+        // The swipe goes on the frame nearest the moment that ends it as the ball reaches the point.
+        if (TimeToArrive(ball, at.Z, vz, perfectZ) > (SwipeSpanFrames - SwipeLead) * dt + _swipeError) return;
         _swiped = true;
         // Any of the eleven strokes' sectors, swiped through its middle.
         float angle = (_draw.Next(11) + 0.5f) * 32f;
@@ -91,7 +109,6 @@ public sealed partial class AutoPlayer
             _buttons.Stroke(new Vector2(dir.X, -dir.Y), 2);
         }
         else _hand.Drag(SwipeFrom, SwipeFrom + dir * SwipePixels * PanelLayer.CanvasHeight / Math.Max(1, Screen.height), SwipeFrames, 2);
-        return true;
     }
 
     /// <summary>
