@@ -47,8 +47,7 @@ public sealed partial class AutoPlayer
                 _swiped = false;
                 _runsCalled = 0;
                 _watched.Clear();
-                // Seconds off the perfect moment: up to 0.03 for the weakest player, 0.01 for the surest.
-                _swipeError = (float)(_draw.NextDouble() * 2 - 1) * (0.03f - 0.01f * skill);
+                _swipeError = (float)(_draw.NextDouble() * 2 - 1) * TimingError(skill, PlayerPrefs.GetInt(SettingsKeys.DifficultyIndex));
                 if (!_loftChosen && c.showLaftButton)
                 {
                     _loftChosen = true;
@@ -76,6 +75,12 @@ public sealed partial class AutoPlayer
                 return;
         }
     }
+
+    /// <summary>
+    /// The most seconds the player's swipe misses the perfect moment by: 0.045 for the weakest to 0.015 for
+    /// the surest. On hard, where only a perfect stroke meets the ball, he takes more care: 0.02 to 0.005.
+    /// </summary>
+    public static float TimingError(int skill, int difficulty) => difficulty >= 2 ? 0.02f - 0.0075f * skill : 0.045f - 0.015f * skill;
 
     /// <summary>Swipes when the ball will reach the striker in about the player's lead time; until then he watches it, every frame.</summary>
     private void WatchAndSwipe(BallScript ball, BatsmanScript batsman)
