@@ -27,8 +27,13 @@ public sealed partial class AutoPlayer
     /// a fifth faster than it goes. Six frames are five steps.
     /// </summary>
     private const int WatchFrames = 6;
-    /// <summary>Frames by which the swipe leads the ball's arrival: half a frame puts it on the nearest one.</summary>
+    /// <summary>
+    /// Frames by which the swipe leads the ball's arrival, so that it goes on the frame nearest his moment;
+    /// measured by the timing classes of a player who never errs: at 0.5 his strokes came early, at 1 a little late.
+    /// </summary>
     private const float SwipeLead = 0.9f;
+    /// <summary>The sector whose middle sends the ball straight back on to his own stumps.</summary>
+    private const int StraightBackSector = 2;
 
     private bool _swiped, _loftChosen;
     private int _runsCalled;
@@ -78,9 +83,9 @@ public sealed partial class AutoPlayer
 
     /// <summary>
     /// The most seconds the player's swipe misses the perfect moment by: 0.045 for the weakest to 0.015 for
-    /// the surest. On hard, where only a perfect stroke meets the ball, he takes more care: 0.02 to 0.005.
+    /// the surest. On hard, where only a perfect stroke meets the ball, he takes more care: 0.012 to 0.002.
     /// </summary>
-    public static float TimingError(int skill, int difficulty) => difficulty >= 2 ? 0.02f - 0.0075f * skill : 0.045f - 0.015f * skill;
+    public static float TimingError(int skill, int difficulty) => difficulty >= 2 ? 0.012f - 0.005f * skill : 0.045f - 0.015f * skill;
 
     /// <summary>Swipes when the ball will reach the striker in about the player's lead time; until then he watches it, every frame.</summary>
     private void WatchAndSwipe(BallScript ball, BatsmanScript batsman)
@@ -104,8 +109,12 @@ public sealed partial class AutoPlayer
         // The swipe goes on the frame nearest the moment that ends it as the ball reaches the point.
         if (TimeToArrive(ball, at.Z, vz, perfectZ) > (SwipeSpanFrames - SwipeLead) * dt + _swipeError) return;
         _swiped = true;
-        // Any of the eleven strokes' sectors, swiped through its middle.
-        float angle = (_draw.Next(11) + 0.5f) * 32f;
+        // Any stroke's sector but one, swiped through its middle. The third sector's middle sends the
+        // ball straight back past the bat (yaw 70 - 80) on to his own stumps: a perfect stroke there is played
+        // on, and on hard nearly every wicket the player lost was one.
+        int sector = _draw.Next(10);
+        if (sector >= StraightBackSector) sector++;
+        float angle = (sector + 0.5f) * 32f;
         var dir = new Vector2(MathF.Cos(angle * Rotations.Deg2Rad), -MathF.Sin(angle * Rotations.Deg2Rad));
         if (_buttons != null)
         {
