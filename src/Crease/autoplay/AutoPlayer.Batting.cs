@@ -34,6 +34,8 @@ public sealed partial class AutoPlayer
     private const float SwipeLead = 0.9f;
     /// <summary>The sector whose middle sends the ball straight back on to his own stumps.</summary>
     private const int StraightBackSector = 2;
+    /// <summary>How far the ball must be from the striker for the player to call the first run and the second.</summary>
+    private const float FirstRunDistance = 45f, SecondRunDistance = 110f;
 
     private bool _swiped, _loftChosen;
     private int _runsCalled;
@@ -82,10 +84,10 @@ public sealed partial class AutoPlayer
     }
 
     /// <summary>
-    /// The most seconds the player's swipe misses the perfect moment by: 0.045 for the weakest to 0.015 for
-    /// the surest. On hard, where only a perfect stroke meets the ball, he takes more care: 0.012 to 0.002.
+    /// The most seconds the player's swipe misses the perfect moment by: 0.06 for the weakest to 0.02 for
+    /// the surest. On hard, where only a perfect stroke meets the ball, he takes more care: 0.02 to 0.005.
     /// </summary>
-    public static float TimingError(int skill, int difficulty) => difficulty >= 2 ? 0.012f - 0.005f * skill : 0.045f - 0.015f * skill;
+    public static float TimingError(int skill, int difficulty) => difficulty >= 2 ? 0.02f - 0.0075f * skill : 0.06f - 0.02f * skill;
 
     /// <summary>Swipes when the ball will reach the striker in about the player's lead time; until then he watches it, every frame.</summary>
     private void WatchAndSwipe(BallScript ball, BatsmanScript batsman)
@@ -137,12 +139,15 @@ public sealed partial class AutoPlayer
         return (pitchZ - ballZ) / vz + (z - pitchZ) / MathF.Max(1f, ball.DeliverySpeed);
     }
 
-    /// <summary>Takes the runs while the ball is well away from the striker's end, at most two.</summary>
+    /// <summary>Takes the runs while the ball he struck is well away from the striker's end, at most two.</summary>
     private bool CallRuns(InGamecontroller c, BallScript ball, BatsmanScript batsman)
     {
         if (!c.takeRunDecision || !c.toggleRunButton || _runsCalled >= 2) return false;
+        // Every ball offers the run: he runs off his bat, and only while no fielder has the ball; the second
+        // run only when it is in the deep. Running on every offer cost him a run out an over or so.
+        if (!ball.isHitToBat || Crease.Field.Fielder.ballPick) return false;
         float away = Vector3.Distance(ball.transform.position, batsman.transform.position);
-        if (away < 45f) return false;
+        if (away < (_runsCalled == 0 ? FirstRunDistance : SecondRunDistance)) return false;
         bool wide = Screen.width > 1024;
         PressHud(new Rect(855, wide ? 227 : 200, wide ? 62 : 72, wide ? 85 : 95), Intent.Run, 10);
         _runsCalled++;
