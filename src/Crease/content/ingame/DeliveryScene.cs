@@ -21,9 +21,9 @@ public static class DeliveryScene
     /// rolling resistance cuts the run of a ball along the ground. Chosen with the fielding lab together with
     /// the fielders' reach and the outfield: at 0.12 and 2 the easy level hit a six on under 1 % of its
     /// deliveries; at 0.08 and 2 with the old outfield the hard level scored 1.8 runs a ball, 0.10 and 3
-    /// left the easy level under 8 % fours.
+    /// left the easy level under 8 % fours. 0.085 and 0.09 measure alike (easy 1.19 runs a ball, hard 1.77 to 1.79).
     /// </summary>
-    public const float BallDrag = 0.09f, BallAngularDrag = 2.5f;
+    public const float BallDrag = 0.085f, BallAngularDrag = 2.5f;
     public static readonly PhysicMaterial BallSurface = new("ball") { bounciness = 0.55f, friction = 0.4f };
     /// <summary>The pitch, off which the deliveries bounce: its bounce sets their heights at the batsman.</summary>
     public static readonly PhysicMaterial GroundSurface = new("pitch") { bounciness = 0.45f, friction = 0.6f };
