@@ -18,8 +18,8 @@ public static class FieldingScene
     /// Chosen with the fielding lab: a wide, low reach stops balls short of the rope; its top decides how
     /// many lofted strokes end in his hands. With the deep men on the rope a top of 5 caught the hard level
     /// on 5 % of deliveries, more wickets than the easy level lost, and 4 let the bouncing ones over him for
-    /// four; 4.5 (his hands above his head) gives 1.13, 1.35 and 1.62 runs a ball and 6.8, 6.0 and 6.1 %
-    /// dismissals from easy to hard.
+    /// four; 4.5 (his hands above his head) gives 1.19, 1.39 and 1.79 runs a ball and 5.3, 4.9 and 5.3 %
+    /// dismissals from easy to hard (1020 balls a level; the lab swings by about 0.15 runs a ball between seeds).
     /// </summary>
     public const float FielderReach = 10f, FielderReachHeight = 4.5f;
     public const float FielderRunClip = 3.5f, FielderThrowClip = 1f, FielderWalkClip = 1f;
