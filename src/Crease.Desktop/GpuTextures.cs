@@ -164,18 +164,24 @@ internal sealed unsafe class GpuTextures : IDisposable
         {
             ArrayPool<byte>.Shared.Return(scratch);
         }
+        if (result.Id == 0) return Uploaded(result, texture, TextureFilter.Bilinear);
+        if (mipmaps && texture.width > 1 && texture.height > 1)
+        {
+            Raylib.GenTextureMipmaps(ref result);
+            return Uploaded(result, texture, TextureFilter.Trilinear);
+        }
+        return Uploaded(result, texture, TextureFilter.Bilinear);
+    }
+
+    /// <summary>Warns of a failed upload, else sets the filter and the picture's wrap.</summary>
+    private static RlTexture Uploaded(RlTexture result, Crease.Platform.Texture2D texture, TextureFilter filter)
+    {
         if (result.Id == 0)
         {
             Log.Warn($"texture '{texture.name}' ({texture.width} x {texture.height}) could not be uploaded");
             return result;
         }
-        if (mipmaps && texture.width > 1 && texture.height > 1)
-        {
-            Raylib.GenTextureMipmaps(ref result);
-            Raylib.SetTextureFilter(result, TextureFilter.Trilinear);
-        }
-        else
-            Raylib.SetTextureFilter(result, TextureFilter.Bilinear);
+        Raylib.SetTextureFilter(result, filter);
         Raylib.SetTextureWrap(result, texture.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
         return result;
     }
@@ -220,14 +226,7 @@ internal sealed unsafe class GpuTextures : IDisposable
         {
             ArrayPool<byte>.Shared.Return(chain);
         }
-        if (result.Id == 0)
-        {
-            Log.Warn($"texture '{texture.name}' ({w} x {h}) could not be uploaded");
-            return result;
-        }
-        Raylib.SetTextureFilter(result, TextureFilter.Bilinear);
-        Raylib.SetTextureWrap(result, texture.repeat ? TextureWrap.Repeat : TextureWrap.Clamp);
-        return result;
+        return Uploaded(result, texture, TextureFilter.Bilinear);
     }
 
     private static void Halve(byte[] data, int from, int w, int h, int to, int nw, int nh)
