@@ -145,6 +145,22 @@ public class PhysicsWorldTests
         Assert.Equal(10f, ball.velocity.Z, 1e-3f);
         Assert.Equal(0f, ball.velocity.Y);
     }
+
+    [Fact]
+    public void A_ball_lands_on_boards_built_in_one_place_even_when_their_pairs_outgrow_the_first_pair_table()
+    {
+        using var host = TestGame.Bare();
+        var tree = host.Game.Physics.jitter.DynamicTree;
+        Assert.Equal(PairTable.StartSlots, tree.HashSetInfo.TotalSize);
+        // Forty boards made at one spot, as a level builds its ground: 780 pairs at once, so Jitter has to grow the table.
+        for (int i = 0; i < 40; i++) PhysicsRig.Box("Boards", new Vector3(0, -0.5f, 0), new Vector3(20, 1, 20));
+        var ball = PhysicsRig.Ball(new Vector3(0, 2, 0));
+        host.StepPhysics(120);
+
+        Assert.True(tree.HashSetInfo.TotalSize > PairTable.StartSlots);
+        Assert.Contains("Hit:Boards", ball.GetComponent<ContactLog>()!.Lines);
+        Assert.InRange(ball.position.Y, 0.2f, 0.4f);
+    }
 }
 
 /// <summary>Hands every contact its object hears to a shared log, so the order across objects shows.</summary>

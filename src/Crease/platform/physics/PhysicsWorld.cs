@@ -54,6 +54,7 @@ public sealed class PhysicsWorld : IDisposable
         contacts = new ContactTracker(this);
         jitter.BroadPhaseFilter = new PairFilter(this);
         jitter.NarrowPhaseFilter = new MaterialFilter(this);
+        PairTable.Shrink(jitter.DynamicTree);
         _raycast = new RaycastQuery(this);
     }
 

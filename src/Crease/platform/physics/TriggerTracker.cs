@@ -17,8 +17,17 @@ internal sealed class TriggerTracker
     private int[] _live = Array.Empty<int>();
     private int[] _liveTriggers = Array.Empty<int>();
 
-    /// <summary>What the pair loop needs of a collider, laid out flat: its bounds over the step and who moves it.</summary>
-    private readonly record struct Entry(Vector3 min, Vector3 max, BodyLink? owner, bool trigger, bool live);
+    /// <summary>
+    /// Room kept around a path before a pair is taken as too far apart to have met on it: far more
+    /// than the distance at which Jitter's sweep calls two shapes touching.
+    /// </summary>
+    private const float PathMargin = 0.05f;
+
+    /// <summary>
+    /// What the pair loop needs of a collider, laid out flat: its bounds over the step, the bounds
+    /// of the path the sweep tests (the present shape carried back along the step's move), and who moves it.
+    /// </summary>
+    private readonly record struct Entry(Vector3 min, Vector3 max, Vector3 pathMin, Vector3 pathMax, BodyLink? owner, bool trigger, bool live);
 
     public void Update(PhysicsWorld world, List<PhysicsEvent> events)
     {
@@ -34,7 +43,9 @@ internal sealed class TriggerTracker
         for (int i = 0; i < n; i++)
         {
             var c = all[i];
+            var back = c.previousPose.position - c.pose.position;
             _entries[i] = new Entry(Vector3.Min(c.bounds.min, c.previousBounds.min), Vector3.Max(c.bounds.max, c.previousBounds.max),
+                Vector3.Min(c.bounds.min, c.bounds.min + back) - new Vector3(PathMargin), Vector3.Max(c.bounds.max, c.bounds.max + back) + new Vector3(PathMargin),
                 c.owner, c.isTrigger, c.query != null);
             if (c.query == null) continue;
             _live[live++] = i;
@@ -55,8 +66,10 @@ internal sealed class TriggerTracker
                 if (j == i || eb.owner == ea.owner) continue;
                 // A pair of two moving colliders is tested once, from the earlier one.
                 if (eb.owner != null && j < i) continue;
-                // Apart now and on the way, and not inside each other before: nothing to tell.
-                if (!Meet(ea, eb) && (a.insideCount == 0 || all[j].insideCount == 0)) continue;
+                // Apart now and on the way, and not inside each other before: nothing to tell. A pair
+                // whose paths stay apart and that was not inside each other cannot have passed through.
+                if (!Meet(ea, eb) && (a.insideCount == 0 || all[j].insideCount == 0 ||
+                                      (!MeetOnPath(ea, eb) && !_inside.ContainsKey(Key(a, all[j]))))) continue;
                 Test(world, a, all[j], events);
             }
         }
@@ -146,6 +159,11 @@ internal sealed class TriggerTracker
     private static bool Meet(in Entry a, in Entry b) =>
         a.min.X <= b.max.X && b.min.X <= a.max.X && a.min.Y <= b.max.Y && b.min.Y <= a.max.Y && a.min.Z <= b.max.Z && b.min.Z <= a.max.Z;
 
+    private static bool MeetOnPath(in Entry a, in Entry b) =>
+        a.pathMin.X <= b.pathMax.X && b.pathMin.X <= a.pathMax.X && a.pathMin.Y <= b.pathMax.Y && b.pathMin.Y <= a.pathMax.Y &&
+        a.pathMin.Z <= b.pathMax.Z && b.pathMin.Z <= a.pathMax.Z;
+
     private static bool Meet((Vector3 min, Vector3 max) a, (Vector3 min, Vector3 max) b) =>
         a.min.X <= b.max.X && b.min.X <= a.max.X && a.min.Y <= b.max.Y && b.min.Y <= a.max.Y && a.min.Z <= b.max.Z && b.min.Z <= a.max.Z;
 }
+
