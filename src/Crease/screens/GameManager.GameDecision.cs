@@ -68,7 +68,10 @@ public sealed partial class GameManager
     {
         GameStates.SetCurrent_State_TO(GAME_STATE.MAIN_MENU);
         ShowOnly(0);
-        Application.LoadLevel(Content.MainMenuLevel.Name);
+        // The match's end has already opened the menu's level under the result screen: built again,
+        // its whole controller and panels would be made only to remove themselves.
+        if (Application.loadedLevelName != Content.MainMenuLevel.Name || Application.isLoadingLevel)
+            Application.LoadLevel(Content.MainMenuLevel.Name);
         ShowPromotion();
     }
 

@@ -356,8 +356,21 @@ public class MatchScreenTests
         rig.Host.Step();
         Assert.Equal(75, rig.Menu.CurrentCoinsEarned);
 
-        rig.Host.Tap(new Rect(8, 580, 116, 53));
-        Assert.Equal(GAME_STATE.MAIN_MENU, GameStates.currentState);
-        Assert.True(Application.isLoadingLevel);
+        // The menu's level is open under the result already: leaving the result does not build it again.
+        var loads = new List<string>();
+        void Capture(string line) { if (line.Contains("loading level")) loads.Add(line); }
+        Log.LineWritten += Capture;
+        try
+        {
+            rig.Host.Tap(new Rect(8, 580, 116, 53));
+            Assert.Equal(GAME_STATE.MAIN_MENU, GameStates.currentState);
+            rig.Host.Step();
+        }
+        finally
+        {
+            Log.LineWritten -= Capture;
+        }
+        Assert.Equal(Crease.Content.MainMenuLevel.Name, Application.loadedLevelName);
+        Assert.Empty(loads);
     }
 }

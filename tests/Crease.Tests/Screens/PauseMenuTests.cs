@@ -159,7 +159,6 @@ public class PauseMenuTests
         Assert.Equal(GAME_STATE.MAIN_MENU, GameStates.currentState);
         Assert.False(menu.quitGamePopUp.visible);
         Assert.True(menu.uiComponent[0]!.visible);
-        Assert.True(Application.isLoadingLevel);
 
         rig.Host.Advance(3f);
         Assert.Equal("MainMenu", Application.loadedLevelName);
