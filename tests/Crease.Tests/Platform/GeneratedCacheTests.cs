@@ -63,6 +63,7 @@ public sealed class GeneratedCacheTests : IDisposable
     public static TheoryData<string, Action<string>> Damage => new()
     {
         { "cut short", f => File.WriteAllBytes(f, File.ReadAllBytes(f)[..^3]) },
+        { "a byte too many", f => File.WriteAllBytes(f, [.. File.ReadAllBytes(f), 0]) },
         { "a flipped byte", f => { var b = File.ReadAllBytes(f); b[^2] ^= 0x40; File.WriteAllBytes(f, b); } },
         { "empty", f => File.WriteAllBytes(f, Array.Empty<byte>()) },
         { "not an entry", f => File.WriteAllText(f, "hello") },

@@ -63,18 +63,19 @@ public sealed class GeneratedCache
     public object? Read(string path)
     {
         var file = FileOf(path);
-        byte[] bytes;
+        object? made;
         try
         {
             if (!File.Exists(file)) return null;
-            bytes = File.ReadAllBytes(file);
+            // The payload is read straight into the picture's or the sound's own array: no copy of the file in between.
+            using var stream = new FileStream(file, FileMode.Open, FileAccess.Read, FileShare.Read, 4096, FileOptions.SequentialScan);
+            made = Decode(stream, path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warn($"cache: '{path}' could not be read ({e.Message}); making it again");
             return null;
         }
-        var made = Decode(bytes, path);
         if (made == null) Log.Warn($"cache: '{path}' is damaged; making it again");
         return made;
     }
@@ -146,52 +147,49 @@ public sealed class GeneratedCache
         return ms.ToArray();
     }
 
-    internal static object? Decode(byte[] bytes, string path)
+    internal static object? Decode(Stream stream, string path)
     {
         try
         {
-            using var r = new BinaryReader(new MemoryStream(bytes), Encoding.UTF8);
+            using var r = new BinaryReader(stream, Encoding.UTF8, leaveOpen: true);
             if (r.ReadUInt32() != Magic) return null;
             byte kind = r.ReadByte();
             string name = r.ReadString();
-            object? made;
-            int headerEnd;
             if (kind == TextureKind)
             {
                 int width = r.ReadInt32(), height = r.ReadInt32();
                 bool repeat = r.ReadBoolean();
                 if (width <= 0 || height <= 0 || (long)width * height * 4 > int.MaxValue) return null;
-                if (!Payload(r, bytes, (long)width * height * 4, out headerEnd)) return null;
-                var pixels = bytes.AsSpan(headerEnd).ToArray();
-                made = new Texture2D(width, height, pixels, name) { repeat = repeat };
+                if (!Payload(r, width * height * 4, out ulong sum)) return null;
+                var pixels = new byte[width * height * 4];
+                stream.ReadExactly(pixels);
+                return Checksum(pixels) == sum ? new Texture2D(width, height, pixels, name) { repeat = repeat } : null;
             }
-            else if (kind == SoundKind)
+            if (kind == SoundKind)
             {
                 int rate = r.ReadInt32(), channels = r.ReadInt32(), count = r.ReadInt32();
-                if (rate <= 0 || channels <= 0 || count < 0) return null;
-                if (!Payload(r, bytes, (long)count * sizeof(short), out headerEnd)) return null;
+                if (rate <= 0 || channels <= 0 || count < 0 || (long)count * sizeof(short) > int.MaxValue) return null;
+                if (!Payload(r, count * sizeof(short), out ulong sum)) return null;
                 var samples = new short[count];
-                bytes.AsSpan(headerEnd).CopyTo(MemoryMarshal.AsBytes(samples.AsSpan()));
-                made = new AudioClip(name, samples, rate, channels);
+                var bytes = MemoryMarshal.AsBytes(samples.AsSpan());
+                stream.ReadExactly(bytes);
+                return Checksum(bytes) == sum ? new AudioClip(name, samples, rate, channels) : null;
             }
-            else return null;
-            return made;
+            return null;
         }
-        catch (Exception e) when (e is EndOfStreamException or IOException or ArgumentException or FormatException)
+        catch (Exception e) when (e is EndOfStreamException or ArgumentException or FormatException)
         {
             Log.Warn($"cache: '{path}' could not be decoded ({e.Message})");
             return null;
         }
     }
 
-    /// <summary>Reads the payload's length and checksum; true when the rest of the entry is exactly that payload, intact.</summary>
-    private static bool Payload(BinaryReader r, byte[] bytes, long expected, out int start)
+    /// <summary>Reads the payload's length and checksum; true when the rest of the entry is exactly that long.</summary>
+    private static bool Payload(BinaryReader r, int expected, out ulong sum)
     {
         int length = r.ReadInt32();
-        ulong sum = r.ReadUInt64();
-        start = (int)r.BaseStream.Position;
-        if (length != expected || bytes.Length - start != length) return false;
-        return Checksum(bytes.AsSpan(start)) == sum;
+        sum = r.ReadUInt64();
+        return length == expected && r.BaseStream.Length - r.BaseStream.Position == length;
     }
 
     /// <summary>A quick 64-bit mix of the bytes, eight at a time: enough to tell a damaged entry.</summary>
