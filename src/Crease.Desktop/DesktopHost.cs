@@ -243,6 +243,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
                 Raylib.EndDrawing();
                 _startup.Shown(game.Levels.loadedLevelName);
             }
+            game.EndFrame();
             if (replayFrames is { Done: true })
             {
                 Console.Out.WriteLine(replayFrames.Summary);

@@ -112,8 +112,10 @@ public sealed class Game : IDisposable
 
         Scene.FlushDestroyed();
         Audio.Update();
-        Settings.FlushIfDirty();
     }
+
+    /// <summary>Called once the host has shown the frame: settings are written here, so a write to disk never holds a frame back from the screen.</summary>
+    public void EndFrame() => Settings.FlushIfDirty();
 
     public void Dispose()
     {

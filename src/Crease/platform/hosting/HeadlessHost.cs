@@ -49,6 +49,7 @@ public sealed class HeadlessHost : IHostServices, IDisposable
                 if (!_down) Game.Input.SetHover(_pointer);
             }
             Game.Frame(FrameSeconds);
+            Game.EndFrame();
         }
     }
 

@@ -43,6 +43,7 @@ public sealed class LevelLoader
     internal void ApplyPending()
     {
         if (_pending == null) return;
+        bool first = loadedLevelName == null;
         var name = _pending;
         _pending = null;
         Action builder;
@@ -53,7 +54,9 @@ public sealed class LevelLoader
         _game.Resources.BeginLevel(name);
         Log.Info($"loading level '{name}'");
         builder();
-        Prepare(name);
+        // The first level is on screen before the panels' font is made: its glyphs are readied with
+        // the level after it, or by its own first line of text.
+        Prepare(name, withFont: !first);
     }
 
     /// <summary>
@@ -93,13 +96,13 @@ public sealed class LevelLoader
     /// its objects carry, so that play never waits on them: a frame of loading is spent once here.
     /// What the levels before it used and this one does not is let go.
     /// </summary>
-    private void Prepare(string name)
+    private void Prepare(string name, bool withFont)
     {
         var clock = System.Diagnostics.Stopwatch.StartNew();
         var loaded = _game.Resources.Prewarm(name);
         int released = _game.Resources.ReleaseUnused();
         double made = clock.Elapsed.TotalMilliseconds;
-        _game.Services.Renderer.Prepare(_game.Scene, WithFont(loaded));
+        _game.Services.Renderer.Prepare(_game.Scene, withFont ? WithFont(loaded) : loaded);
         Log.Info(string.Create(System.Globalization.CultureInfo.InvariantCulture,
             $"level '{name}' prepared: {loaded.Count} resources in {made:0} ms ({released} let go), handed to the renderer in {clock.Elapsed.TotalMilliseconds - made:0} ms"));
     }
