@@ -66,10 +66,10 @@ internal sealed class TriggerTracker
                 if (j == i || eb.owner == ea.owner) continue;
                 // A pair of two moving colliders is tested once, from the earlier one.
                 if (eb.owner != null && j < i) continue;
-                // Apart now and on the way, and not inside each other before: nothing to tell. A pair
-                // whose paths stay apart and that was not inside each other cannot have passed through.
-                if (!Meet(ea, eb) && (a.insideCount == 0 || all[j].insideCount == 0 ||
-                                      (!MeetOnPath(ea, eb) && !_inside.ContainsKey(Key(a, all[j]))))) continue;
+                // Apart now and on the way, and not inside each other before: nothing to tell. A pair that is
+                // inside each other met at the last pass, so its bounds over the step meet; one whose paths
+                // stay apart cannot have passed through either.
+                if (!Meet(ea, eb) && (!MeetOnPath(ea, eb) || a.insideCount == 0 || all[j].insideCount == 0)) continue;
                 Test(world, a, all[j], events);
             }
         }
