@@ -217,7 +217,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             SyncScreenSize(game, force: false);
             WatchLifecycle(game, started);
             Raylib.BeginDrawing();
-            game.Frame(dt);
+            game.Frame(dt, fixedStep ? dt : pacer.WallDelta);
             _soak?.AfterFrame(game);
             int cover = ScreenCover.LastCovering(game.Gui.DrawList, _box.width, _box.height);
             bool showsCameras = cover < 0 && _renderer.HasCameras;

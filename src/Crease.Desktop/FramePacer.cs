@@ -22,11 +22,16 @@ internal sealed class FramePacer
 
     public double Now => _clock.Elapsed.TotalSeconds;
 
+    /// <summary>The real length of the frame that <see cref="BeginFrame"/> last started, however long it was.</summary>
+    public float WallDelta { get; private set; } = 1f / 60f;
+
     /// <summary>Marks the start of a frame and returns its length in seconds: 1/60 for the first, at most 0.1.</summary>
     public float BeginFrame()
     {
         double now = Now;
-        double dt = _lastFrameStart < 0 ? 1.0 / 60.0 : Math.Min(now - _lastFrameStart, MaxDelta);
+        double wall = _lastFrameStart < 0 ? 1.0 / 60.0 : now - _lastFrameStart;
+        double dt = Math.Min(wall, MaxDelta);
+        WallDelta = (float)wall;
         _lastFrameStart = now;
         return (float)dt;
     }

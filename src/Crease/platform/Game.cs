@@ -70,10 +70,14 @@ public sealed class Game : IDisposable
     public bool quitRequested { get; internal set; }
 
     /// <summary>Runs one frame of <paramref name="realDelta"/> seconds.</summary>
-    public void Frame(float realDelta)
+    public void Frame(float realDelta) => Frame(realDelta, realDelta);
+
+    /// <param name="realDelta">The frame's step for the game's clocks.</param>
+    /// <param name="wallDelta">The time that really passed, for waits a person sits through; longer than the step after a long frame.</param>
+    public void Frame(float realDelta, float wallDelta)
     {
         Levels.ApplyPending();
-        Clock.BeginFrame(realDelta);
+        Clock.BeginFrame(realDelta, wallDelta);
         Input.BeginFrame(Clock.unscaledTime);
         Gui.AimPress();
         Controls.BeginFrame();

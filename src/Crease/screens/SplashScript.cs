@@ -12,16 +12,19 @@ public sealed class SplashScript : Component
 
     public override void Start() => StartCoroutine(Run());
 
+    // The waits are counted in real time: the frame that readies the menu is a long one, and game
+    // time would count it short and keep the player on the splash for longer.
     private IEnumerator Run()
     {
-        yield return new WaitForSeconds(1f);
+        float started = Time.realtimeSinceStartup;
+        while (Time.realtimeSinceStartup - started < 1f) yield return null;
         loadingObj?.SetActive(true);
-        float shown = Time.time;
+        float shown = Time.realtimeSinceStartup;
         // Once the indicator is on screen, the menu's pictures and fonts are made during the wait,
         // so the menu opens at once when the wait ends.
         yield return null;
         Application.PrepareLevel(NextLevel);
-        while (Time.time - shown < 1.5f) yield return null;
+        while (Time.realtimeSinceStartup - shown < 1.5f) yield return null;
         Application.LoadLevel(NextLevel);
     }
 }

@@ -30,6 +30,20 @@ public class StartupTests
     }
 
     [Fact]
+    public void Long_frames_on_the_splash_count_whole_so_the_menu_still_opens_two_and_a_half_seconds_in()
+    {
+        using var host = TestGame.Booted();
+        // Each frame really lasts half a second but steps the game's clocks by the host's longest step.
+        for (int i = 0; i < 2; i++) host.Game.Frame(0.1f, 0.5f);
+        Assert.Null(GameObject.Find("Loading"));
+        host.Game.Frame(0.1f, 0.5f);
+        Assert.NotNull(GameObject.Find("Loading"));
+        for (int i = 0; i < 3; i++) host.Game.Frame(0.1f, 0.5f);
+        host.Step();
+        Assert.Equal("MainMenu", Application.loadedLevelName);
+    }
+
+    [Fact]
     public void A_second_menu_controller_removes_itself_and_the_first_keeps_its_panels()
     {
         using var host = TestGame.Booted();

@@ -11,6 +11,11 @@ public sealed class GameClock
     /// <summary>The same game time kept in double precision, whose differences read alike however long the game has run.</summary>
     public double timeAsDouble { get; internal set; }
     public float unscaledTime { get; internal set; }
+    /// <summary>
+    /// Seconds the host has run frames for, a long frame counted whole: the other clocks count one as
+    /// at most the host's longest step, so that play never jumps.
+    /// </summary>
+    public double realtimeSinceStartup { get; internal set; }
     public float deltaTime { get; internal set; }
     public float unscaledDeltaTime { get; internal set; }
     public float fixedDeltaTime { get; set; } = DefaultFixedDeltaTime;
@@ -28,8 +33,9 @@ public sealed class GameClock
     /// <summary>The next physics step falls a whole step after this frame, as it did after any other such call.</summary>
     public void AlignFixedSteps() => accumulator = 0f;
 
-    internal void BeginFrame(float realDelta)
+    internal void BeginFrame(float realDelta, float wallDelta)
     {
+        realtimeSinceStartup += wallDelta;
         unscaledDeltaTime = realDelta;
         unscaledTime += realDelta;
         deltaTime = realDelta * _timeScale;

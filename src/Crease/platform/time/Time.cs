@@ -15,5 +15,5 @@ public static class Time
     public static float fixedTime => Clock.fixedTime;
     public static int frameCount => Clock.frameCount;
     public static float timeScale { get => Clock.timeScale; set => Clock.timeScale = value; }
-    public static float realtimeSinceStartup => Clock.unscaledTime;
+    public static float realtimeSinceStartup => (float)Clock.realtimeSinceStartup;
 }
