@@ -82,6 +82,26 @@ public class PhysicsTriggerTests
         Assert.Equal(new[] { "Enter:Ball", "Exit:Ball" }, gloves.GetComponent<ContactLog>()!.Lines);
     }
 
+    [Theory]
+    [InlineData("shrunk")]
+    [InlineData("moved")]
+    public void A_ball_resting_in_a_volume_leaves_it_when_the_volume_is_shrunk_or_moved_away(string change)
+    {
+        using var host = TestGame.Bare();
+        var gloves = PhysicsRig.Box("WK_catchPos", new Vector3(0, 2, 30), new Vector3(1.2f, 1.2f, 1.2f), trigger: true);
+        var ball = PhysicsRig.Ball(new Vector3(0, 2, 30.4f), radius: 0.1f);
+        ball.isKinematic = true;
+        // Long enough at rest that the pass takes the pair as standing still.
+        host.StepPhysics(30);
+        Assert.Equal(new[] { "Enter:Ball" }, gloves.GetComponent<ContactLog>()!.Lines);
+
+        if (change == "shrunk") gloves.GetComponent<BoxCollider>()!.size = new Vector3(0.4f, 0.4f, 0.4f);
+        else gloves.transform.position = new Vector3(0, 2, 31.5f);
+        host.StepPhysics();
+        Assert.Equal(new[] { "Enter:Ball", "Exit:Ball" }, gloves.GetComponent<ContactLog>()!.Lines);
+        Assert.Equal(new[] { "Enter:WK_catchPos", "Exit:WK_catchPos" }, ball.GetComponent<ContactLog>()!.Lines);
+    }
+
     [Fact]
     public void Placing_a_ball_far_away_does_not_sweep_it_through_the_volumes_on_the_way()
     {

@@ -20,6 +20,7 @@ internal sealed class ColliderBinding
     private Quaternion _relativeRotation;
     private int _seenTransform, _seenCollider, _seenBodies, _poseVersion;
     private bool _warned;
+    private RigidBodyShape? _passQuery;
 
     public ColliderBinding(Collider collider, int order)
     {
@@ -104,7 +105,18 @@ internal sealed class ColliderBinding
     {
         previousPose = pose;
         previousBounds = bounds;
+        _passQuery = query;
     }
+
+    /// <summary>Whether the collider is where the last trigger pass left it, to the bit, with the same shape.</summary>
+    public bool stillSincePass => query == _passQuery && SameBits(pose, previousPose);
+
+    private static bool SameBits(ShapePose a, ShapePose b) =>
+        SameBits(a.position.X, b.position.X) && SameBits(a.position.Y, b.position.Y) && SameBits(a.position.Z, b.position.Z) &&
+        SameBits(a.rotation.X, b.rotation.X) && SameBits(a.rotation.Y, b.rotation.Y) && SameBits(a.rotation.Z, b.rotation.Z) &&
+        SameBits(a.rotation.W, b.rotation.W);
+
+    private static bool SameBits(float a, float b) => BitConverter.SingleToInt32Bits(a) == BitConverter.SingleToInt32Bits(b);
 
     private void SetPose(ShapeForm s)
     {

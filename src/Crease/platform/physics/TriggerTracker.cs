@@ -1,4 +1,6 @@
 using System.Numerics;
+using System.Runtime.CompilerServices;
+using System.Runtime.InteropServices;
 using Jitter2.Collision;
 using Jitter2.Collision.Shapes;
 using Jitter2.LinearMath;
@@ -12,10 +14,18 @@ namespace Crease.Platform;
 /// </summary>
 internal sealed class TriggerTracker
 {
-    private readonly Dictionary<long, (ColliderBinding a, ColliderBinding b)> _inside = new();
+    private readonly Dictionary<long, Inside> _inside = new();
+    private int _pass;
     private Entry[] _entries = Array.Empty<Entry>();
     private int[] _live = Array.Empty<int>();
     private int[] _liveTriggers = Array.Empty<int>();
+
+    /// <summary>A pair inside each other, and the pass that last found them so.</summary>
+    private struct Inside
+    {
+        public ColliderBinding a, b;
+        public int tested;
+    }
 
     /// <summary>
     /// Room kept around a path before a pair is taken as too far apart to have met on it: far more
@@ -33,6 +43,7 @@ internal sealed class TriggerTracker
     {
         var all = world.colliders;
         int n = all.Count;
+        _pass++;
         if (_entries.Length < n)
         {
             _entries = new Entry[n * 2];
@@ -91,14 +102,27 @@ internal sealed class TriggerTracker
     private void Test(PhysicsWorld world, ColliderBinding a, ColliderBinding b, List<PhysicsEvent> events)
     {
         long key = Key(a, b);
-        bool was = a.insideCount > 0 && b.insideCount > 0 && _inside.ContainsKey(key);
+        ref var inside = ref a.insideCount > 0 && b.insideCount > 0
+            ? ref CollectionsMarshal.GetValueRefOrNullRef(_inside, key)
+            : ref Unsafe.NullRef<Inside>();
+        bool was = !Unsafe.IsNullRef(ref inside);
         var (trigger, other) = a.isTrigger ? (a, b) : (b, a);
         bool ignored = world.GetIgnoreLayerCollision(a.layer, b.layer);
+        // Found inside each other by the last pass, and neither has moved or changed its shape since: still inside.
+        if (was && !ignored && inside.tested == _pass - 1 && a.stillSincePass && b.stillSincePass)
+        {
+            inside.tested = _pass;
+            return;
+        }
         bool now = !ignored && Meet(a.bounds, b.bounds) && Overlap(a.query!, b.query!, a.pose, b.pose);
         if (now)
         {
-            if (was) return;
-            _inside[key] = (a, b);
+            if (was)
+            {
+                inside.tested = _pass;
+                return;
+            }
+            _inside[key] = new Inside { a = a, b = b, tested = _pass };
             a.insideCount++;
             b.insideCount++;
             events.Add(new PhysicsEvent(PhysicsEventKind.TriggerEnter, trigger.collider, other.collider));
