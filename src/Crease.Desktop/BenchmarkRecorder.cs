@@ -8,12 +8,24 @@ namespace Crease.Desktop;
 
 /// <summary>
 /// Frame times of a benchmark run, each with what the game was doing (the game's state, the match's
-/// state, the camera mode) and the collections so far, so a slow frame can be traced to its cause.
+/// state, the camera mode), where its time went (the game's update, the 3D view's draw calls, the
+/// GUI's, and the hand-over to the screen, which waits for the rasterizer), the 3D view's draw
+/// calls and triangles, the processor time the whole process spent on it, and the collections so far, so a slow frame can be traced to its cause.
 /// Recording a frame allocates nothing: the arrays are sized for the run up front.
 /// </summary>
 internal sealed class BenchmarkRecorder
 {
+    /// <summary>Where one frame's time went, in milliseconds, and what the 3D view handed over.</summary>
+    public struct Phases
+    {
+        public double Game, World, Gui, Present;
+        /// <summary>Processor time of every thread of the process, the rasterizer's included: the frame's work, however busy the machine.</summary>
+        public double Cpu;
+        public int Draws, Triangles;
+    }
+
     private readonly double[] _frameMs;
+    private readonly Phases[] _phases;
     private readonly int[] _gameState, _matchState, _camera, _gen0, _gen1;
     private int _count;
     private int _gen0AtStart, _gen1AtStart;
@@ -21,6 +33,7 @@ internal sealed class BenchmarkRecorder
     public BenchmarkRecorder(int frames)
     {
         _frameMs = new double[frames];
+        _phases = new Phases[frames];
         _gameState = new int[frames];
         _matchState = new int[frames];
         _camera = new int[frames];
@@ -39,11 +52,12 @@ internal sealed class BenchmarkRecorder
         _gen1AtStart = GC.CollectionCount(1);
     }
 
-    public void Add(double milliseconds)
+    public void Add(double milliseconds, in Phases phases)
     {
         if (Full) return;
         int i = _count++;
         _frameMs[i] = milliseconds;
+        _phases[i] = phases;
         _gameState[i] = (int)GameStates.currentState;
         _matchState[i] = (int)(InGamecontroller.SharedInstance?.currentState ?? INGAME_STATES.NONE);
         _camera[i] = CameraManager.SharedInstance is { } cameras ? (int)cameras.cameraType : -1;
@@ -62,10 +76,10 @@ internal sealed class BenchmarkRecorder
             $"frames={_count} median_ms={Median(sorted):F2} p99_ms={Percentile(sorted, 0.99):F2} max_ms={max:F2} gc_gen0={gen0} gc_gen1={gen1}");
     }
 
-    /// <summary>One line a frame: its number, time, the states and camera mode by name, and the collections so far.</summary>
+    /// <summary>One line a frame: its number, time, the states and camera mode by name, the collections so far, and its phases.</summary>
     public void Write(TextWriter writer)
     {
-        writer.WriteLine("frame ms game_state match_state camera gc_gen0 gc_gen1");
+        writer.WriteLine("frame ms game_state match_state camera gc_gen0 gc_gen1 game_ms world_ms gui_ms present_ms cpu_ms draws triangles");
         var line = new StringBuilder();
         for (int i = 0; i < _count; i++)
         {
@@ -73,6 +87,8 @@ internal sealed class BenchmarkRecorder
             line.Append(CultureInfo.InvariantCulture, $"{i + 1} {_frameMs[i]:F2} {(GAME_STATE)_gameState[i]} {(INGAME_STATES)_matchState[i]} ");
             line.Append(_camera[i] < 0 ? "-" : ((CAMERA_TYPES)_camera[i]).ToString());
             line.Append(CultureInfo.InvariantCulture, $" {_gen0[i]} {_gen1[i]}");
+            var p = _phases[i];
+            line.Append(CultureInfo.InvariantCulture, $" {p.Game:F2} {p.World:F2} {p.Gui:F2} {p.Present:F2} {p.Cpu:F2} {p.Draws} {p.Triangles}");
             writer.WriteLine(line);
         }
     }

@@ -217,7 +217,12 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             SyncScreenSize(game, force: false);
             WatchLifecycle(game, started);
             Raylib.BeginDrawing();
+            DrawCounter.Reset();
+            var phases = new BenchmarkRecorder.Phases();
+            double mark = pacer.Now;
+            var cpuAtStart = Environment.CpuUsage.TotalTime;
             game.Frame(dt, fixedStep ? dt : pacer.WallDelta);
+            phases.Game = Lap(pacer, ref mark);
             _soak?.AfterFrame(game);
             int cover = ScreenCover.LastCovering(game.Gui.DrawList, _box.width, _box.height);
             bool showsCameras = cover < 0 && _renderer.HasCameras;
@@ -232,7 +237,9 @@ internal sealed class DesktopHost : IHostServices, IDisposable
                 // The bars beside the canvas; the cameras and the GUI draw inside the box.
                 if (!_box.Fills(_windowWidth, _windowHeight)) Raylib.ClearBackground(Raylib_cs.Color.Black);
                 _renderer.DrawCameras(covered: cover >= 0);
+                phases.World = Lap(pacer, ref mark);
                 _gui.Draw(game.Gui.DrawList, _box, _windowHeight, Math.Max(cover, 0));
+                phases.Gui = Lap(pacer, ref mark);
                 if (last && _options.ScreenshotPath is { } path)
                 {
                     screenshotTaken = ScreenCapture.SavePng(path, out var error);
@@ -241,6 +248,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
                 }
                 replayFrames?.AfterDraw();
                 Raylib.EndDrawing();
+                phases.Present = Lap(pacer, ref mark);
                 _startup.Shown(game.Levels.loadedLevelName);
             }
             game.EndFrame();
@@ -252,7 +260,10 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             _input.Sample();
             if (!still) governor?.Add((pacer.Now - started) * 1000.0, game.Settings);
 
-            if (inPlay) benchmark?.Add((pacer.Now - started) * 1000.0);
+            phases.Cpu = (Environment.CpuUsage.TotalTime - cpuAtStart).TotalMilliseconds;
+            phases.Draws = DrawCounter.Draws;
+            phases.Triangles = DrawCounter.Triangles;
+            if (inPlay) benchmark?.Add((pacer.Now - started) * 1000.0, phases);
             if (last || benchmark is { Full: true }) break;
             if (game.quitRequested)
             {
@@ -270,6 +281,14 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             return ExitCodes.Failure;
         }
         return screenshotFailed ? ExitCodes.Failure : ExitCodes.Ok;
+    }
+
+    /// <summary>Milliseconds since <paramref name="mark"/>, which moves on to now.</summary>
+    private static double Lap(FramePacer pacer, ref double mark)
+    {
+        double now = pacer.Now, ms = (now - mark) * 1000.0;
+        mark = now;
+        return ms;
     }
 
     /// <summary>With --quick-match the built-in player starts in the match; otherwise it starts at the splash and goes through the menus.</summary>

@@ -85,6 +85,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
     {
         Rlgl.EnableVertexArray(entry.Vao);
         Rlgl.DrawVertexArrayElements(0, entry.IndexCount, null);
+        DrawCounter.Add(entry.IndexCount);
     }
 
     private static Entry Upload(Mesh mesh)
