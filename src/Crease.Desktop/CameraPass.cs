@@ -2,16 +2,17 @@ using System.Numerics;
 using Crease.Platform;
 using Raylib_cs;
 using Material = Crease.Platform.Material;
+using Mesh = Crease.Platform.Mesh;
 
 namespace Crease.Desktop;
 
 /// <summary>
 /// Draws one camera into its viewport: clear (sky, colour or depth only), the large opaque meshes
-/// nearest first, the sky, the small opaque meshes nearest first, the blob shadows, and the
+/// nearest first, the sky, the small opaque meshes in a few batches, the blob shadows, and the
 /// transparent meshes farthest first. Meshes small on screen are drawn with their coarse versions
 /// where they have one.
 /// </summary>
-internal sealed class CameraPass
+internal sealed class CameraPass : IDisposable
 {
     private const int CullFront = 0;
     private static readonly Material Plain = new("plain");
@@ -35,6 +36,7 @@ internal sealed class CameraPass
     private readonly SkyPass? _sky;
     private readonly QualitySettings _quality;
     private readonly BlobShadows _shadows = new();
+    private readonly SmallMeshBatches _batches = new();
     private readonly List<DrawRef> _opaque = new(), _small = new(), _transparent = new(), _casters = new();
     // Cached delegates: sorting with them allocates nothing.
     private readonly Comparison<DrawRef> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
@@ -91,7 +93,7 @@ internal sealed class CameraPass
         int unflushed = 0;
         DrawOpaque(_opaque, frame.Items, ref unflushed);
         if (camera.clearFlags == CameraClear.Sky) DrawSky(view, frame.Lighting);
-        DrawOpaque(_small, frame.Items, ref unflushed);
+        DrawSmall(frame.Items);
 
         Rlgl.EnableColorBlend();
         Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
@@ -184,8 +186,7 @@ internal sealed class CameraPass
     /// <summary>Draws one mesh renderer; returns the triangles handed over.</summary>
     private int DrawItem(in DrawItem item, bool coarse)
     {
-        var mesh = coarse ? item.Mesh.coarse ?? item.Mesh : item.Mesh;
-        if (_quality.ThinCrowd && mesh.lowDetail != null) mesh = mesh.lowDetail;
+        var mesh = MeshOf(item, coarse);
         var entry = _meshes.Get(mesh);
         if (entry == null) return 0;
         var m = item.Material ?? Plain;
@@ -195,6 +196,34 @@ internal sealed class CameraPass
         _shader.SetObject(textured, item.Model, ShaderProgram.Rgba(m.color), uv, !m.unlit);
         GpuMeshes.Draw(entry);
         return entry.IndexCount / 3;
+    }
+
+    /// <summary>The version of the item's mesh this frame draws: coarse when small on screen, with less in it when the quality asks.</summary>
+    private Mesh MeshOf(in DrawItem item, bool coarse)
+    {
+        var mesh = coarse ? item.Mesh.coarse ?? item.Mesh : item.Mesh;
+        return _quality.ThinCrowd && mesh.lowDetail != null ? mesh.lowDetail : mesh;
+    }
+
+    /// <summary>
+    /// Draws the small opaque meshes in batches of one texture, culling and lighting each, placed
+    /// and coloured on the CPU; the few too large to batch are drawn on their own.
+    /// </summary>
+    private void DrawSmall(List<DrawItem> items)
+    {
+        _batches.Clear();
+        foreach (var d in _small)
+        {
+            var item = items[d.Item];
+            if (!_batches.Add(MeshOf(item, d.Coarse), item.Model, item.Material ?? Plain)) DrawItem(item, d.Coarse);
+        }
+        foreach (var batch in _batches.Filled)
+        {
+            bool textured = BindTexture(batch.Texture);
+            SetCulling(!batch.DoubleSided);
+            _shader.SetObject(textured, Matrix4x4.Identity, Vector4.One, new Vector4(1, 1, 0, 0), batch.Lit);
+            SmallMeshBatches.Draw(batch);
+        }
     }
 
     /// <summary>Draws a list of opaque meshes, handing each batch of triangles to the rasterizer as it fills.</summary>
@@ -254,4 +283,6 @@ internal sealed class CameraPass
 
     /// <summary>Forgets the culling state, for a frame that starts from raylib's own.</summary>
     public void ResetState() => _culling = null;
+
+    public void Dispose() => _batches.Dispose();
 }

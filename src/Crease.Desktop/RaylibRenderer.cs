@@ -148,6 +148,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     public void Dispose()
     {
+        _pass?.Dispose();
         _meshes.Dispose();
         _sky?.Dispose();
         _shader?.Dispose();

@@ -138,7 +138,7 @@ internal sealed class WorldShader : IDisposable
     }
 
     /// <summary>The inverse transpose, so normals stay square to surfaces that are scaled unevenly.</summary>
-    private static Matrix4x4 NormalMatrix(Matrix4x4 model)
+    public static Matrix4x4 NormalMatrix(Matrix4x4 model)
     {
         model.Translation = Vector3.Zero;
         return Matrix4x4.Invert(model, out var inverse) ? Matrix4x4.Transpose(inverse) : model;
