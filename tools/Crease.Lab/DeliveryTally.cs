@@ -12,6 +12,10 @@ namespace Crease.Lab;
 public sealed class DeliveryTally
 {
     public int Count, Runs, Caught, RunOut, Bowled, Four, Six, Dot, Wide, NoBall;
+    /// <summary>Where the runs come from: balls off the bat (and those climbing off it) against the rest.</summary>
+    public int Struck, StruckRuns, StruckFour, StruckSix, Lofted, LoftedSix, ExtrasRuns;
+
+    private bool _struck, _lofted;
 
     private bool _open;
     private int _runs, _wickets;
@@ -27,6 +31,11 @@ public sealed class DeliveryTally
         _lastWickets = c.WicketCount;
         _batting = batting ?? _batting;
         if (_open && umpire != null && umpire.currentDecision != UMPIRE_DECISION.IDLE) _signals.Add(umpire.currentDecision);
+        if (_open && !_struck && Crease.Play.BallScript.SharedInstance is { isHitToBat: true })
+        {
+            _struck = true;
+            _lofted = (Crease.Play.BatsmanScript.SharedInstance?.shotDirection.Y ?? 0f) > 0.001f;
+        }
     }
 
     /// <summary>The bowler starts a new delivery.</summary>
@@ -36,6 +45,7 @@ public sealed class DeliveryTally
         _runs = _lastRuns;
         _wickets = _lastWickets;
         _signals.Clear();
+        _struck = _lofted = false;
         _outBefore = _batting == null ? new() : _batting.Where(p => p.isOut).ToHashSet();
     }
 
@@ -59,6 +69,17 @@ public sealed class DeliveryTally
             case InGamecontroller.RunOut: RunOut++; break;
             case InGamecontroller.BowledOut: Bowled++; break;
         }
+        bool four = _signals.Contains(UMPIRE_DECISION.FOUR), six = _signals.Contains(UMPIRE_DECISION.SIX);
+        if (_struck)
+        {
+            Struck++;
+            StruckRuns += runs;
+            if (four) StruckFour++;
+            if (six) StruckSix++;
+            if (_lofted) Lofted++;
+            if (_lofted && six) LoftedSix++;
+        }
+        else if (wide || noBall) ExtrasRuns += runs;
         if (runs == 0 && dismissed == null && _lastWickets == _wickets && !wide && !noBall) Dot++;
     }
 }

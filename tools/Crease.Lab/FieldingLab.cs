@@ -42,6 +42,11 @@ public static class FieldingLab
         string P(int count) => F(100.0 * count / Math.Max(1, t.Count));
         return $"difficulty={difficulty} n={t.Count} runs_per_ball={F(t.Runs / (double)Math.Max(1, t.Count))} " +
                $"caught={P(t.Caught)} run_out={P(t.RunOut)} bowled={P(t.Bowled)} four={P(t.Four)} six={P(t.Six)} " +
-               $"dot={P(t.Dot)} wide={P(t.Wide)} no_ball={P(t.NoBall)}";
+               $"dot={P(t.Dot)} wide={P(t.Wide)} no_ball={P(t.NoBall)}\n" +
+               $"  struck={P(t.Struck)} runs_per_struck={F(t.StruckRuns / (double)Math.Max(1, t.Struck))} " +
+               $"runs_per_other={F((t.Runs - t.StruckRuns) / (double)Math.Max(1, t.Count - t.Struck))} extras_runs={t.ExtrasRuns} " +
+               $"four_per_struck={F(100.0 * t.StruckFour / Math.Max(1, t.Struck))} six_per_struck={F(100.0 * t.StruckSix / Math.Max(1, t.Struck))} " +
+               $"lofted={F(100.0 * t.Lofted / Math.Max(1, t.Struck))} six_per_lofted={F(100.0 * t.LoftedSix / Math.Max(1, t.Lofted))}\n" +
+               $"  counts={t.Count},{t.Runs},{t.Caught + t.RunOut + t.Bowled},{t.Four},{t.Six},{t.Struck},{t.StruckRuns},{t.StruckFour},{t.StruckSix},{t.Lofted},{t.LoftedSix},{t.ExtrasRuns},{t.Caught},{t.RunOut},{t.Bowled}";
     }
 }
