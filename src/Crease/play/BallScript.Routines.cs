@@ -25,7 +25,8 @@ public sealed partial class BallScript
         _aiRunDelays.Add(StartCoroutine(AIRunDelay()));
     }
 
-    private void CancelAIRunDelay()
+    /// <summary>Drops the computer's pending call to run: the ball is held or dead before it falls due.</summary>
+    internal void CancelAIRunDelay()
     {
         foreach (var r in _aiRunDelays) r.Stop();
         _aiRunDelays.Clear();

@@ -2,6 +2,7 @@ using System.Numerics;
 using Crease.Core;
 using Crease.Field;
 using Crease.Platform;
+using Crease.Play;
 
 namespace Crease.Tests.Field;
 
@@ -12,7 +13,7 @@ public class FielderTakeTests
     [InlineData(1f, false, FIELDER_STATES.PICK_AND_THROW_TOWARD_WICKET_KEEPER)]
     [InlineData(4f, true, FIELDER_STATES.PICK_AND_THROW_TOWARD_WICKET_KEEPER)]
     [InlineData(4f, false, FIELDER_STATES.CATCH_MID)]
-    [InlineData(4.4f, false, FIELDER_STATES.CATCH_MID)]
+    [InlineData(4.3f, false, FIELDER_STATES.CATCH_MID)]
     public void A_ball_entering_his_reach_is_taken_at_once_by_its_height_in_his_frame(float height, bool grounded, FIELDER_STATES taken)
     {
         using var rig = FieldRig.Level().InPlay();
@@ -29,6 +30,20 @@ public class FielderTakeTests
         var view = taken is FIELDER_STATES.CATCH_MID or FIELDER_STATES.CATCH_BOWLER ? CAMERA_TYPES.STEADY : CAMERA_TYPES.SMOOTH_FOLLOW_BALL;
         Assert.Equal(view, CameraManager.SharedInstance!.cameraType);
         Assert.Equal(height, f.relativePosition.Y, 1);
+    }
+
+    [Fact]
+    public void A_ball_gathered_before_the_computers_batsmen_set_off_keeps_them_at_home()
+    {
+        using var rig = FieldRig.Level(playerBats: false).InPlay();
+        var f = rig.Deep;
+        // The ball leaves the inner zone: the computer's call to run falls due 0.8 s later.
+        rig.Ball.OnTriggerExit(GameObject.FindWithTag(BallScript.DeadZoneTag)!.GetComponent<Collider>()!);
+        rig.PlaceBall(FieldRig.InFrontOf(f, 1f, 1.2f), grounded: true);
+        rig.Host.Step();
+        Assert.True(Fielder.ballPick);
+        Assert.False(rig.Host.RunUntil(() => rig.Match.AIRunDecision, BallScript.AIRunSeconds + 0.5f),
+            "the call pending from the ball leaving the inner zone is dropped once he holds it");
     }
 
     [Fact]

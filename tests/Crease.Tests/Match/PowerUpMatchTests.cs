@@ -94,10 +94,10 @@ public class PowerUpMatchTests
     };
 
     /// <summary>The balls of a match with the power-up pressed before each; every press took one use and lasted one ball.</summary>
-    private static List<Ball> Powered(STORE item, string mode, bool forceNoBallBand = false)
+    private static List<Ball> Powered(STORE item, string mode, bool forceNoBallBand = false, int seed = 3)
     {
         const int uses = 20;
-        var balls = Play(item, mode, uses, forceNoBallBand, out int left);
+        var balls = Play(item, mode, uses, forceNoBallBand, out int left, seed);
         var powered = balls.Where(b => b.powered).ToList();
         Assert.True(powered.Count >= 5, $"only {powered.Count} balls with {item}");
         // A ball bowled with it is one use and the power-up never outlives its ball; a press that the
@@ -163,7 +163,8 @@ public class PowerUpMatchTests
     [Fact]
     public void Ball_mad_umpire_gives_catches_out_and_no_wides_no_balls_or_sixes()
     {
-        var balls = Powered(STORE.BALL_MAD_UMPIRE, "bowling", forceNoBallBand: true);
+        // A match whose powered balls include a catch: the computer's batsmen are caught on about one ball in fifty.
+        var balls = Powered(STORE.BALL_MAD_UMPIRE, "bowling", forceNoBallBand: true, seed: 15);
         Assert.DoesNotContain(balls, b => b.outcome is "WIDE" or "NO_BALL" or "SIX");
         Assert.Contains(balls, b => b.outcome == "OUT" && b.hitToBat);
     }

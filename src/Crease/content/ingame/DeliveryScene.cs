@@ -21,17 +21,20 @@ public static class DeliveryScene
     /// rolling resistance cuts the run of a ball along the ground. Chosen with the fielding lab together with
     /// the fielders' reach and the outfield: at 0.12 and 2 the easy level hit a six on under 1 % of its
     /// deliveries; at 0.08 and 2 with the old outfield the hard level scored 1.8 runs a ball, 0.10 and 3
-    /// left the easy level under 8 % fours. 0.085 and 0.09 measure alike (easy 1.19 runs a ball, hard 1.77 to 1.79).
+    /// left the easy level under 8 % fours. At 0.085 the easy level's sixes were 0.9 % of its deliveries; at 0.06
+    /// 1.4 % (2040 balls a level), with the hard level's still 6 %. The rolling resistance barely shows: 4 for
+    /// 2.5 moved no figure by more than the lab's swing.
     /// </summary>
-    public const float BallDrag = 0.085f, BallAngularDrag = 2.5f;
+    public const float BallDrag = 0.06f, BallAngularDrag = 2.5f;
     public static readonly PhysicMaterial BallSurface = new("ball") { bounciness = 0.55f, friction = 0.4f };
     /// <summary>The pitch, off which the deliveries bounce: its bounce sets their heights at the batsman.</summary>
     public static readonly PhysicMaterial GroundSurface = new("pitch") { bounciness = 0.45f, friction = 0.6f };
     /// <summary>
     /// The grass beyond it is softer: a lofted stroke landing in the deep kicks up less, so the men on the
-    /// rope gather it instead of watching it bounce over them (0.45, the pitch's, gave the hard level 21 % fours).
+    /// rope gather it instead of watching it bounce over them (0.45, the pitch's, gave the hard level 21 % fours,
+    /// 0.3 gave 21 % and 0.15 19.4 % with the same seeds; it ends at 0.05, the fewest bounces over the deep men).
     /// </summary>
-    public static readonly PhysicMaterial OutfieldSurface = new("outfield") { bounciness = 0.3f, friction = 0.6f };
+    public static readonly PhysicMaterial OutfieldSurface = new("outfield") { bounciness = 0.05f, friction = 0.6f };
 
     /// <summary>
     /// The speed meter's ends. Each ball takes its figure from where the meter stopped; off the pitch it

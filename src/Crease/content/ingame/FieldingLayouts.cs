@@ -17,12 +17,13 @@ public static class FieldingLayouts
     /// <summary>Where no ground is known, deep fielders stand inside the smallest boundary (171 along its shorter axis).</summary>
     public const float MaxDistanceFromMiddle = 155f;
     /// <summary>
-    /// How far inside the rope the deep fielders stand: a step more than their reach, so that standing
-    /// there they do not touch it. On the rope, as in a limited-overs field, they meet the lofted strokes
-    /// that land just short of it; at 62 m from the striker they stood in front of them, and the fielding
-    /// lab's hard level hit 23 % of its deliveries for four.
+    /// How far inside the rope the deep fielders stand: a step more than their reach at the ground, so that
+    /// standing there they do not touch it (a man whose reach meets the rope stops, and would never chase).
+    /// On the rope, as in a limited-overs field, they meet the lofted strokes that land just short of it; at
+    /// 62 m from the striker they stood in front of them, and the fielding lab's hard level hit 23 % of its
+    /// deliveries for four.
     /// </summary>
-    public const float RopeMargin = 10f;
+    public const float RopeMargin = 11f;
     private const float UnitsPerMetre = 1f / 0.34f;
 
     /// <summary>A spot by its angle from the line to the bowler (positive towards the off side) and metres from the striker's stumps.</summary>
@@ -32,12 +33,14 @@ public static class FieldingLayouts
     /// <summary>Farther than any rope: a deep spot is drawn in to stand just inside it.</summary>
     private const float Deep = 100f;
 
-    // Close catchers and the ring stand 8 to 30 m away; the deep field on the rope.
+    // Close catchers stand 17 to 20 m away, the ring 29 to 34.5 m on the edge of the circle, the deep field on
+    // the rope. With the ring 15 % deeper than at 25 to 30 m the fielding lab's hard level scored 1.59 runs a
+    // ball, with it a fifth closer 1.71: more strokes along the ground end in a man's hands than run past him.
     private static readonly Spot Slip1 = S("First Slip", 162, 17), Slip2 = S("Second Slip", 154, 18);
-    private static readonly Spot Gully = S("Gully", 122, 20), Point = S("Point", 92, 25);
-    private static readonly Spot Cover = S("Cover", 62, 28), MidOff = S("Mid Off", 18, 30);
-    private static readonly Spot MidWicket = S("Midwicket", -58, 28), SquareLeg = S("Square Leg", -92, 25);
-    private static readonly Spot FineLeg = S("Fine Leg", -155, 28);
+    private static readonly Spot Gully = S("Gully", 122, 20), Point = S("Point", 92, 29);
+    private static readonly Spot Cover = S("Cover", 62, 32), MidOff = S("Mid Off", 18, 34.5f);
+    private static readonly Spot MidWicket = S("Midwicket", -58, 32), SquareLeg = S("Square Leg", -92, 29);
+    private static readonly Spot FineLeg = S("Fine Leg", -155, 32);
     private static readonly Spot DeepFineLeg = S("Deep Fine Leg", -158, Deep), ThirdMan = S("Third Man", 150, Deep);
     private static readonly Spot DeepPoint = S("Deep Point", 95, Deep), DeepCover = S("Deep Cover", 62, Deep), LongOff = S("Long Off", 14, Deep);
     private static readonly Spot LongOn = S("Long On", -14, Deep), DeepMidWicket = S("Deep Midwicket", -55, Deep), DeepSquareLeg = S("Deep Square Leg", -95, Deep);

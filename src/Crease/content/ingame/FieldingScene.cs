@@ -18,10 +18,12 @@ public static class FieldingScene
     /// Chosen with the fielding lab: a wide, low reach stops balls short of the rope; its top decides how
     /// many lofted strokes end in his hands. With the deep men on the rope a top of 5 caught the hard level
     /// on 5 % of deliveries, more wickets than the easy level lost, and 4 let the bouncing ones over him for
-    /// four; 4.5 (his hands above his head) gives 1.19, 1.39 and 1.79 runs a ball and 5.3, 4.9 and 5.3 %
-    /// dismissals from easy to hard (1020 balls a level; the lab swings by about 0.15 runs a ball between seeds).
+    /// four. Once a gathered ball stopped the computer's batsmen setting off, 12 wide (9.2 at the ground, inside
+    /// the deep men's step from the rope) with its top at 4.35 gave 1.02, 1.21 and 1.60 runs a ball and 6.4,
+    /// 5.4 and 5.3 % dismissals from easy to hard (2040 balls a level); a top of 4.5 caught the hard level on
+    /// 4.3 % against the easy level's 1.4 %, and 4.2 let it hit 19.9 % fours.
     /// </summary>
-    public const float FielderReach = 10f, FielderReachHeight = 4.5f;
+    public const float FielderReach = 12f, FielderReachHeight = 4.35f;
     public const float FielderRunClip = 3.5f, FielderThrowClip = 1f, FielderWalkClip = 1f;
     public const float FielderWalkSpeed = 4f;
 
