@@ -19,8 +19,8 @@ public static class FieldingScene
     /// many lofted strokes end in his hands. With the deep men on the rope a top of 5 caught the hard level
     /// on 5 % of deliveries, more wickets than the easy level lost, and 4 let the bouncing ones over him for
     /// four. Once a gathered ball stopped the computer's batsmen setting off, 12 wide (9.2 at the ground, inside
-    /// the deep men's step from the rope) with its top at 4.35 gave 1.02, 1.21 and 1.60 runs a ball and 6.4,
-    /// 5.4 and 5.3 % dismissals from easy to hard (2040 balls a level); a top of 4.5 caught the hard level on
+    /// the deep men's step from the rope) with its top at 4.35 gives 1.00, 1.21 and 1.59 runs a ball and 6.5,
+    /// 5.3 and 5.5 % dismissals from easy to hard (2040 balls a level); a top of 4.5 caught the hard level on
     /// 4.3 % against the easy level's 1.4 %, and 4.2 let it hit 19.9 % fours.
     /// </summary>
     public const float FielderReach = 12f, FielderReachHeight = 4.35f;
