@@ -39,10 +39,11 @@ internal static class ArtText
     /// <summary>
     /// Draws one or more lines (split at '\n') as large as fits the box, never above
     /// <paramref name="maxSize"/>. The block is centred vertically on the capital height,
-    /// so all-capital labels sit in the middle of their plate.
+    /// so all-capital labels sit in the middle of their plate. Text too wide for the box is first
+    /// narrowed down to <paramref name="minScaleX"/> of its width, and only then made smaller.
     /// </summary>
     public static void Fit(SKCanvas c, string text, SKRect box, TextStyle style,
-        SKTextAlign align = SKTextAlign.Center, float maxSize = float.MaxValue, float lineGap = 0.18f)
+        SKTextAlign align = SKTextAlign.Center, float maxSize = float.MaxValue, float lineGap = 0.18f, float minScaleX = 1f)
     {
         if (string.IsNullOrEmpty(text) || box.Width <= 0 || box.Height <= 0) return;
         var lines = text.Split('\n');
@@ -55,8 +56,14 @@ internal static class ArtText
         float pitchPerSize = cap + 0.25f + lineGap;
         float blockPerSize = cap + (lines.Length - 1) * pitchPerSize + outlinePad;
         float size = Math.Min(maxSize, box.Height / blockPerSize);
-        if (widest > 0) size = Math.Min(size, box.Width / (widest + outlinePad));
+        float scaleX = 1f;
+        if (widest > 0 && box.Width / (widest + outlinePad) < size)
+        {
+            scaleX = Math.Max(minScaleX, box.Width / (size * (widest + outlinePad)));
+            size = Math.Min(size, box.Width / (widest * scaleX + outlinePad));
+        }
         font.Size = size;
+        font.ScaleX = scaleX;
         float pitch = pitchPerSize * size;
         float blockHeight = cap * size + (lines.Length - 1) * pitch;
         float baseline = box.MidY - blockHeight / 2 + cap * size;

@@ -27,8 +27,10 @@ internal static class ScoreboardArt
     private static void Columns(SKCanvas c, float h, params (string text, float x, float width)[] cols)
     {
         var style = new TextStyle(Palette.GoldLight, Palette.Ink, 0.12f);
+        // The last column runs to the picture's edge: its heading is narrowed rather than shrunk,
+        // so it stands as tall as its neighbours.
         foreach (var (text, x, width) in cols)
-            ArtText.Fit(c, text, SKRect.Create(x, h * 0.22f, width, h * 0.56f), style, SKTextAlign.Left);
+            ArtText.Fit(c, text, SKRect.Create(x, h * 0.22f, width, h * 0.56f), style, SKTextAlign.Left, minScaleX: 0.6f);
     }
 
     private static void RuleLine(SKCanvas c, float w, float h)
