@@ -65,7 +65,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         {
             if (!OpenWindow()) return ExitCodes.Failure;
             // Counting starts before the game makes its first texture.
-            if (_options.SoakLog is { } soakPath && (_soak = SoakLog.Open(soakPath, out var soakError)) == null)
+            if (_options.SoakLog is { } soakPath && (_soak = SoakLog.Open(soakPath, SoakFigures, out var soakError)) == null)
             {
                 Report(soakError!);
                 return ExitCodes.Failure;
@@ -88,6 +88,13 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         {
             Shutdown();
         }
+    }
+
+    private string SoakFigures()
+    {
+        var gc = GC.GetGCMemoryInfo();
+        return string.Create(System.Globalization.CultureInfo.InvariantCulture,
+            $"gc_committed_mb={gc.TotalCommittedBytes / 1048576.0:0.0} gpu_textures={_textures.Count} gpu_texture_mb={_textures.Bytes / 1048576.0:0.0} gpu_meshes={_renderer.Meshes.Count} ") + NativeHeap.Figures();
     }
 
     private bool OpenWindow()

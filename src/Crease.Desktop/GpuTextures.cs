@@ -37,10 +37,30 @@ internal sealed unsafe class GpuTextures : IDisposable
 
     public int Count => _uploaded.Count;
 
+    /// <summary>About what the GPU copies take: four bytes a texel, a third more with mip levels.</summary>
+    public long Bytes
+    {
+        get
+        {
+            long total = 0;
+            foreach (var entry in _uploaded.Keys)
+            {
+                long texels = (long)entry.Texture.Width * entry.Texture.Height;
+                total += entry.Texture.Mipmaps > 1 ? texels * 16 / 3 : texels * 4;
+            }
+            return total;
+        }
+    }
+
     /// <summary>Counts frames and now and then frees the GPU copies of textures the game no longer holds.</summary>
     public void BeginFrame()
     {
-        if (++_frame % SweepEveryFrames != 0) return;
+        if (++_frame % SweepEveryFrames == 0) Sweep();
+    }
+
+    /// <summary>Frees the GPU copies of the textures the collector has taken.</summary>
+    public void Sweep()
+    {
         _gone.Clear();
         foreach (var (entry, texture) in _uploaded)
             if (!texture.TryGetTarget(out _)) _gone.Add(entry);

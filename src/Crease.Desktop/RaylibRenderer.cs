@@ -46,6 +46,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
 
     /// <summary>Textures shared with the GUI, for the materials of meshes.</summary>
     public GpuTextures Textures => _textures;
+    public GpuMeshes Meshes => _meshes;
 
     /// <summary>Whether this frame's snapshot has a 3D camera to draw.</summary>
     public bool HasCameras => _frame.Cameras.Count > 0;
@@ -104,6 +105,10 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             }
         }
         LoadingFrame.PackHeap();
+        // The last level's pictures were taken by that collection: their GPU copies go now, not at
+        // a sweep in play, and the C heap hands back the pages they and the uploads leave free.
+        _textures.Sweep();
+        NativeHeap.Trim();
     }
 
     public void PrepareAhead(IReadOnlyList<object> resources)

@@ -16,21 +16,22 @@ internal sealed class SoakLog : IDisposable
     private readonly SoakRecorder _record;
     private readonly Stopwatch _clock = Stopwatch.StartNew();
 
-    private SoakLog(StreamWriter writer)
+    private SoakLog(StreamWriter writer, Func<string> host)
     {
         _writer = writer;
-        _record = new SoakRecorder(writer.WriteLine);
+        _record = new SoakRecorder(writer.WriteLine, host);
     }
 
     /// <summary>The record, or null with the reason when the file cannot be written.</summary>
-    public static SoakLog? Open(string path, out string? error)
+    /// <param name="host">The window's own figures for each line: its GPU copies and the C heap.</param>
+    public static SoakLog? Open(string path, Func<string> host, out string? error)
     {
         error = null;
         try
         {
             var dir = Path.GetDirectoryName(Path.GetFullPath(path));
             if (dir != null) Directory.CreateDirectory(dir);
-            return new SoakLog(new StreamWriter(path, append: false) { AutoFlush = true });
+            return new SoakLog(new StreamWriter(path, append: false) { AutoFlush = true }, host);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
         {

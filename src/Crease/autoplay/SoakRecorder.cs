@@ -16,22 +16,26 @@ public sealed class SoakRecorder
 {
     public const float SampleSeconds = 30f;
 
-    public sealed record Sample(float minutes, int matches, double rssMb, double managedMb, int objects, int textures, int meshes, int sounds, int texturesMade, int meshesMade)
+    public sealed record Sample(float minutes, int matches, double rssMb, double managedMb, int objects, int textures, int meshes, int sounds, int texturesMade, int meshesMade, string host = "")
     {
         public string Line => string.Create(CultureInfo.InvariantCulture,
-            $"t_min={minutes:0.0} matches={matches} rss_mb={rssMb:0.0} managed_mb={managedMb:0.0} objects={objects} textures={textures} meshes={meshes} sounds={sounds} textures_made={texturesMade} meshes_made={meshesMade}");
+            $"t_min={minutes:0.0} matches={matches} rss_mb={rssMb:0.0} managed_mb={managedMb:0.0} objects={objects} textures={textures} meshes={meshes} sounds={sounds} textures_made={texturesMade} meshes_made={meshesMade}")
+            + (host.Length > 0 ? " " + host : "");
     }
 
     private readonly Action<string> _write;
+    private readonly Func<string>? _host;
     private float _nextSample;
     private GAME_STATE _lastScreen = GAME_STATE.LOADING;
     private Sample? _firstResult, _lastResult, _firstSample, _lastSample;
 
     /// <summary>Starts counting the live textures, meshes and clips: make it before the game makes any.</summary>
     /// <param name="write">Takes each sample's line, and each result's with "result: " before it.</param>
-    public SoakRecorder(Action<string> write)
+    /// <param name="host">The host's own figures for the end of each line (its GPU copies, the C heap), read after the collection.</param>
+    public SoakRecorder(Action<string> write, Func<string>? host = null)
     {
         _write = write;
+        _host = host;
         LiveObjects.Enabled = true;
     }
 
@@ -84,6 +88,6 @@ public sealed class SoakRecorder
         using var self = Process.GetCurrentProcess();
         return new Sample(seconds / 60f, Matches, self.WorkingSet64 / 1048576.0, managed / 1048576.0, game.Scene.objects.Count,
             LiveObjects.Count(nameof(Texture2D)), LiveObjects.Count(nameof(Mesh)), LiveObjects.Count(nameof(AudioClip)),
-            LiveObjects.Made(nameof(Texture2D)), LiveObjects.Made(nameof(Mesh)));
+            LiveObjects.Made(nameof(Texture2D)), LiveObjects.Made(nameof(Mesh)), _host?.Invoke() ?? "");
     }
 }

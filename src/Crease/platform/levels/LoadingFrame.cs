@@ -1,5 +1,3 @@
-using System.Runtime;
-
 namespace Crease.Platform;
 
 /// <summary>What a host that draws does in a level's loading frame, once the level is prepared.</summary>
@@ -12,7 +10,8 @@ public static class LoadingFrame
     /// </summary>
     public static void PackHeap()
     {
-        GCSettings.LargeObjectHeapCompactionMode = GCLargeObjectHeapCompactionMode.CompactOnce;
-        GC.Collect();
+        // Aggressive packs the large objects too and hands the emptied space back to the system,
+        // which a level's worth of freed pictures would otherwise keep committed for good.
+        GC.Collect(GC.MaxGeneration, GCCollectionMode.Aggressive, blocking: true, compacting: true);
     }
 }
