@@ -1,3 +1,4 @@
+using System.Runtime.InteropServices;
 using Crease.Core;
 using Crease.Match;
 using Crease.Platform;
@@ -39,6 +40,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     private IAudioDevice _audio = SilentAudioDevice.Instance;
     private Game? _game;
     private bool _windowOpen, _shutDown;
+    private volatile bool _stopSignalled;
     private int _windowWidth, _windowHeight;
     private Letterbox _box;
     private bool _fullscreen;
@@ -77,6 +79,8 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             RestoreWindow(_game.Settings);
             SyncScreenSize(_game, force: true);
             _boot(_game);
+            using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
+            using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
             return Loop(_game);
         }
         catch (Exception e)
@@ -88,6 +92,16 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         {
             Shutdown();
         }
+    }
+
+    /// <summary>
+    /// A stop from the system or the terminal closes the game as the window's close button does,
+    /// at the end of the frame: progress saved, the soak's growth written.
+    /// </summary>
+    private void StopOnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        _stopSignalled = true;
     }
 
     private string SoakFigures()
@@ -275,6 +289,11 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             if (game.quitRequested)
             {
                 Log.Info("the game asked to quit");
+                break;
+            }
+            if (_stopSignalled)
+            {
+                Log.Info("stopped by a signal: closing");
                 break;
             }
             pacer.WaitForNextFrame(_sampleInput);
