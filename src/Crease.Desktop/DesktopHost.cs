@@ -106,9 +106,8 @@ internal sealed class DesktopHost : IHostServices, IDisposable
 
     private string SoakFigures()
     {
-        var gc = GC.GetGCMemoryInfo();
         return string.Create(System.Globalization.CultureInfo.InvariantCulture,
-            $"gc_committed_mb={gc.TotalCommittedBytes / 1048576.0:0.0} gpu_textures={_textures.Count} gpu_texture_mb={_textures.Bytes / 1048576.0:0.0} gpu_meshes={_renderer.Meshes.Count} ") + NativeHeap.Figures();
+            $"gpu_textures={_textures.Count} gpu_texture_mb={_textures.Bytes / 1048576.0:0.0} gpu_meshes={_renderer.Meshes.Count} ") + NativeHeap.Figures();
     }
 
     private bool OpenWindow()

@@ -7,8 +7,8 @@ namespace Crease.AutoPlay;
 
 /// <summary>
 /// The record of a soak, matches played back to back in one process: every 30 s it samples the
-/// process's memory, the managed heap after a full collection, and the live game objects,
-/// textures, meshes and sound clips; each match is measured again as its result comes up, and
+/// process's memory, the managed heap after a full collection and what the collector keeps committed
+/// for it, and the live game objects, textures, meshes and sound clips; each match is measured again as its result comes up, and
 /// <see cref="Growth"/> gives the growth from the first match's result to the last one's, so that
 /// the two compare like with like. The lab's headless soak and the window's one both keep it.
 /// </summary>
@@ -16,10 +16,10 @@ public sealed class SoakRecorder
 {
     public const float SampleSeconds = 30f;
 
-    public sealed record Sample(float minutes, int matches, double rssMb, double managedMb, int objects, int textures, int meshes, int sounds, int texturesMade, int meshesMade, string host = "")
+    public sealed record Sample(float minutes, int matches, double rssMb, double managedMb, double committedMb, int objects, int textures, int meshes, int sounds, int texturesMade, int meshesMade, string host = "")
     {
         public string Line => string.Create(CultureInfo.InvariantCulture,
-            $"t_min={minutes:0.0} matches={matches} rss_mb={rssMb:0.0} managed_mb={managedMb:0.0} objects={objects} textures={textures} meshes={meshes} sounds={sounds} textures_made={texturesMade} meshes_made={meshesMade}")
+            $"t_min={minutes:0.0} matches={matches} rss_mb={rssMb:0.0} managed_mb={managedMb:0.0} gc_committed_mb={committedMb:0.0} objects={objects} textures={textures} meshes={meshes} sounds={sounds} textures_made={texturesMade} meshes_made={meshesMade}")
             + (host.Length > 0 ? " " + host : "");
     }
 
@@ -86,7 +86,8 @@ public sealed class SoakRecorder
         long managed = GC.GetTotalMemory(forceFullCollection: true);
         GC.WaitForPendingFinalizers();
         using var self = Process.GetCurrentProcess();
-        return new Sample(seconds / 60f, Matches, self.WorkingSet64 / 1048576.0, managed / 1048576.0, game.Scene.objects.Count,
+        return new Sample(seconds / 60f, Matches, self.WorkingSet64 / 1048576.0, managed / 1048576.0,
+            GC.GetGCMemoryInfo().TotalCommittedBytes / 1048576.0, game.Scene.objects.Count,
             LiveObjects.Count(nameof(Texture2D)), LiveObjects.Count(nameof(Mesh)), LiveObjects.Count(nameof(AudioClip)),
             LiveObjects.Made(nameof(Texture2D)), LiveObjects.Made(nameof(Mesh)), _host?.Invoke() ?? "");
     }
