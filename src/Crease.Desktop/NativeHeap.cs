@@ -22,7 +22,8 @@ internal static class NativeHeap
     [DllImport("libc", EntryPoint = "malloc_trim")]
     private static extern int MallocTrim(nuint pad);
 
-    private static bool _missing = !OperatingSystem.IsLinux();
+    // Each call on its own: a C library may have one and not the other.
+    private static bool _noTrim = !OperatingSystem.IsLinux(), _noFigures = !OperatingSystem.IsLinux();
 
     /// <summary>
     /// Gives the system back the free pages of every arena, those between blocks in use as well as
@@ -30,21 +31,21 @@ internal static class NativeHeap
     /// </summary>
     public static void Trim()
     {
-        if (_missing) return;
+        if (_noTrim) return;
         try
         {
             MallocTrim(0);
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            _missing = true;
+            _noTrim = true;
         }
     }
 
     /// <summary>"c_used_mb= c_free_mb= c_mapped_mb=", or empty where the figures cannot be read.</summary>
     public static string Figures()
     {
-        if (_missing) return "";
+        if (_noFigures) return "";
         try
         {
             var m = Read();
@@ -53,7 +54,7 @@ internal static class NativeHeap
         }
         catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException)
         {
-            _missing = true;
+            _noFigures = true;
             return "";
         }
     }
