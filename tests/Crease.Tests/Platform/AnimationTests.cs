@@ -120,6 +120,22 @@ public class AnimationTests
     }
 
     [Fact]
+    public void A_curve_samples_the_same_in_any_order_of_times()
+    {
+        // Uneven keys with two at the same time: the segment remembered from the last sample must
+        // never stand in for the one a fresh curve would find.
+        PositionKey[] keys =
+        {
+            new(0f, Vector3.Zero), new(0.3f, new Vector3(1, 2, 0)), new(0.5f, new Vector3(-1, 0, 3)),
+            new(0.5f, new Vector3(2, 2, 2)), new(1.4f, new Vector3(0, -1, 1)), new(2f, new Vector3(5, 0, 0)),
+        };
+        var curve = new PositionCurve(keys);
+        float[] times = { 0.1f, 0.2f, 0.35f, 0.5f, 0.6f, 1.39f, 1.4f, 1.9f, 2f, 2.5f, 1.7f, 0.45f, -1f, 0.31f, 0.49f, 1.6f, 0.05f };
+        foreach (var t in times)
+            Assert.Equal(new PositionCurve(keys).Sample(t), curve.Sample(t));
+    }
+
+    [Fact]
     public void A_path_clip_leaves_the_bones_to_the_body_player()
     {
         var path = new AnimationClip("RunUp", 1f);
