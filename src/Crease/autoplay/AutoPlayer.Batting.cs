@@ -58,7 +58,7 @@ public sealed partial class AutoPlayer
                 if (!_loftChosen && c.showLaftButton)
                 {
                     _loftChosen = true;
-                    bool wantLoft = _draw.Next(100) < 25;
+                    bool wantLoft = _draw.Next(100) < LoftChance(PlayerPrefs.GetInt(SettingsKeys.DifficultyIndex));
                     if (wantLoft != c.isLaftShot)
                     {
                         bool wide = Screen.width > 1024;
@@ -86,8 +86,21 @@ public sealed partial class AutoPlayer
     /// <summary>
     /// The most seconds the player's swipe misses the perfect moment by: 0.06 for the weakest to 0.02 for
     /// the surest. On hard, where only a perfect stroke meets the ball, he takes more care: 0.02 to 0.005.
+    /// On medium he plays his strokes more boldly, 0.15 to 0.05: with easy's error there he scored 12 runs
+    /// an over and lost only 0.19 wickets.
     /// </summary>
-    public static float TimingError(int skill, int difficulty) => difficulty >= 2 ? 0.02f - 0.0075f * skill : 0.06f - 0.02f * skill;
+    public static float TimingError(int skill, int difficulty) => difficulty switch
+    {
+        >= 2 => 0.02f - 0.0075f * skill,
+        1 => 0.15f - 0.05f * skill,
+        _ => 0.06f - 0.02f * skill,
+    };
+
+    /// <summary>
+    /// In 100 draws, draws below this loft the stroke: a quarter of them, half on medium. There a looser
+    /// timing alone cost him few more wickets (0.23 an over at 0.12 s); lofted strokes are caught.
+    /// </summary>
+    private static int LoftChance(int difficulty) => difficulty == 1 ? 50 : 25;
 
     /// <summary>Swipes when the ball will reach the striker in about the player's lead time; until then he watches it, every frame.</summary>
     private void WatchAndSwipe(BallScript ball, BatsmanScript batsman)
