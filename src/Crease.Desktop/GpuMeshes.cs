@@ -129,15 +129,19 @@ internal sealed unsafe class GpuMeshes : IDisposable
     private static void Release(Mesh mesh)
     {
         if (mesh.BackendHandle is Entry e && e.Vao != 0)
-        {
-            Rlgl.UnloadVertexArray(e.Vao);
-            Rlgl.UnloadVertexBuffer(e.PositionVbo);
-            Rlgl.UnloadVertexBuffer(e.TexCoordVbo);
-            Rlgl.UnloadVertexBuffer(e.NormalVbo);
-            Rlgl.UnloadVertexBuffer(e.ColorVbo);
-            Rlgl.UnloadVertexBuffer(e.IndexVbo);
-        }
+            UnloadArray(e.Vao, e.PositionVbo, e.TexCoordVbo, e.NormalVbo, e.ColorVbo, e.IndexVbo);
         mesh.BackendHandle = null;
+    }
+
+    /// <summary>Frees a vertex array and its position, texture, normal, colour and index buffers.</summary>
+    internal static void UnloadArray(uint vao, uint positions, uint uv, uint normals, uint colors, uint indices)
+    {
+        Rlgl.UnloadVertexArray(vao);
+        Rlgl.UnloadVertexBuffer(positions);
+        Rlgl.UnloadVertexBuffer(uv);
+        Rlgl.UnloadVertexBuffer(normals);
+        Rlgl.UnloadVertexBuffer(colors);
+        Rlgl.UnloadVertexBuffer(indices);
     }
 
     public void Dispose()

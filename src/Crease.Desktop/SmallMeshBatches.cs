@@ -173,12 +173,7 @@ internal sealed unsafe class SmallMeshBatches : IDisposable
     private static void Release(Batch b)
     {
         if (b.Vao == 0) return;
-        Rlgl.UnloadVertexArray(b.Vao);
-        Rlgl.UnloadVertexBuffer(b.PositionVbo);
-        Rlgl.UnloadVertexBuffer(b.UvVbo);
-        Rlgl.UnloadVertexBuffer(b.NormalVbo);
-        Rlgl.UnloadVertexBuffer(b.ColorVbo);
-        Rlgl.UnloadVertexBuffer(b.IndexVbo);
+        GpuMeshes.UnloadArray(b.Vao, b.PositionVbo, b.UvVbo, b.NormalVbo, b.ColorVbo, b.IndexVbo);
         b.Vao = 0;
         b.GpuVertices = b.GpuIndices = 0;
     }
