@@ -122,7 +122,8 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         HeapTuning.Apply();
         // Always run: raylib would otherwise wait, inside its event poll, for a minimised window to
         // come back, and the minimise and the restore would reach the game together, unseen.
-        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow | (_quality.Multisampling ? ConfigFlags.Msaa4xHint : 0));
+        // The 3D view is multisampled in a framebuffer of its own; the window needs one sample a pixel.
+        Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
         Raylib.InitWindow(_options.Width, _options.Height, Title);
         if (!Raylib.IsWindowReady())
         {
@@ -205,8 +206,9 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         int? limit = _options.FrameLimit;
         int cap = FrameCap();
         var pacer = new FramePacer(_options.Benchmarking ? 0 : cap);
-        // Uncapped benchmark frames say nothing about holding the rate, and must not change the settings.
-        var governor = _options.Benchmarking ? null : new QualityGovernor(_quality, 1000.0 / cap);
+        // A frame's time is its work, not its wait, so an uncapped benchmark is judged as play is:
+        // it measures what auto gives the player.
+        var governor = new QualityGovernor(_quality, 1000.0 / cap);
         var benchmark = _options.BenchmarkFrames is int frames ? new BenchmarkRecorder(frames) : null;
         bool screenshotTaken = false, screenshotFailed = false;
         var replayFrames = _options.ReplayFrames is { } dir ? new ReplayFrames(dir) : null;
@@ -278,7 +280,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
                 return replayFrames.Failed ? ExitCodes.Failure : ExitCodes.Ok;
             }
             _input.Sample();
-            if (!still) governor?.Add((pacer.Now - started) * 1000.0, game.Settings);
+            if (!still) governor.Add((pacer.Now - started) * 1000.0);
 
             phases.Cpu = (Environment.CpuUsage.TotalTime - cpuAtStart).TotalMilliseconds;
             phases.Draws = DrawCounter.Draws;

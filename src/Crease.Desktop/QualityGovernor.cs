@@ -6,11 +6,9 @@ namespace Crease.Desktop;
 
 /// <summary>
 /// The automatic choice, made afresh every run: over the first seconds of the run's first match it
-/// watches the frame times, and when their median leaves no room inside the frame period the settings
-/// on auto go low for the rest of the run (the far figures and the crowd at once). The settings stay
-/// on auto in the store, so a busy moment never locks the look low for good. Anti-aliasing can only
-/// change with the window, so its verdict is stored for the next start; a run without it turns it
-/// back on only when the frames leave room for its cost as well.
+/// watches the frame times, and when they show frames the player would see dropped, the settings on
+/// auto go low for the rest of the run. The settings stay on auto in the store, so a busy moment
+/// never locks the look low for good.
 /// </summary>
 internal sealed class QualityGovernor
 {
@@ -18,8 +16,8 @@ internal sealed class QualityGovernor
     private const int SkipFrames = 60, WatchFrames = 180;
     /// <summary>A median frame above this share of the period cannot hold the rate once play gets busy.</summary>
     private const double BusyShare = 0.8;
-    /// <summary>Without multisampling, a median below this share of the period leaves room to turn it back on.</summary>
-    private const double RoomForMultisamplingShare = 0.4;
+    /// <summary>One frame in twenty over the period is a stutter the player sees several times a second.</summary>
+    private const double SlowPercentile = 0.95;
 
     private readonly QualitySettings _quality;
     private readonly double _periodMs;
@@ -35,24 +33,27 @@ internal sealed class QualityGovernor
     }
 
     /// <summary>Takes one frame's time; only frames of a match count.</summary>
-    public void Add(double milliseconds, SettingsStore store)
+    public void Add(double milliseconds)
     {
         if (_done || InGamecontroller.SharedInstance == null) return;
         if (++_seen <= SkipFrames) return;
         _frameMs[_count++] = milliseconds;
         if (_count < WatchFrames) return;
         _done = true;
-        Array.Sort(_frameMs);
-        double median = _frameMs[WatchFrames / 2];
-        bool busy = median > _periodMs * BusyShare;
-        _quality.AutoLevel = busy ? QualityLevel.Low : QualityLevel.High;
-        if (_quality.Antialiasing == QualityLevel.Auto)
-        {
-            bool off = _quality.Multisampling ? busy : median > _periodMs * RoomForMultisamplingShare;
-            store.SetInt(QualitySettings.AutoAntialiasingOffKey, off ? 1 : 0);
-            _quality.AutoAntialiasingOff = off;
-        }
+        _quality.AutoLevel = Judge(_frameMs, _periodMs, out double median, out double slow);
         Log.Info(string.Create(CultureInfo.InvariantCulture,
-            $"quality: median frame {median:0.0} ms of a {_periodMs:0.0} ms period; {_quality} (multisampling changes take effect at the next start)"));
+            $"quality: median frame {median:0.0} ms, 95th percentile {slow:0.0} ms, of a {_periodMs:0.0} ms period; {_quality}"));
+    }
+
+    /// <summary>
+    /// Low when the median leaves no room inside the period or the slow frames (the 95th
+    /// percentile) miss it; high otherwise. Sorts <paramref name="frameMs"/>.
+    /// </summary>
+    public static QualityLevel Judge(double[] frameMs, double periodMs, out double median, out double slow)
+    {
+        Array.Sort(frameMs);
+        median = frameMs[frameMs.Length / 2];
+        slow = frameMs[Math.Clamp((int)Math.Ceiling(SlowPercentile * frameMs.Length) - 1, 0, frameMs.Length - 1)];
+        return median > periodMs * BusyShare || slow > periodMs ? QualityLevel.Low : QualityLevel.High;
     }
 }

@@ -18,6 +18,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private readonly GpuTextures _textures;
     private readonly GpuMeshes _meshes = new();
     private readonly SceneSnapshot _frame = new();
+    private readonly ViewTarget _target = new();
     private WorldShader? _shader;
     private SkyPass? _sky;
     private CameraPass? _pass;
@@ -83,7 +84,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         // GL counts rows from the bottom of the window.
         int glY = _windowHeight - _box.y - _box.height;
         _pass!.ResetState();
-        foreach (var camera in _frame.Cameras) _pass.Draw(camera, _frame, _box.x, glY, _box.width, _box.height);
+        if (_target.Begin(_box.width, _box.height, _quality.ViewScale, _quality.Multisampling))
+        {
+            foreach (var camera in _frame.Cameras) _pass.Draw(camera, _frame, 0, 0, _target.Width, _target.Height);
+            _target.Present(_box.x, glY, _box.width, _box.height);
+        }
+        else foreach (var camera in _frame.Cameras) _pass.Draw(camera, _frame, _box.x, glY, _box.width, _box.height);
         RestoreRaylibState(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
     }
 
@@ -154,6 +160,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     public void Dispose()
     {
         _pass?.Dispose();
+        _target.Dispose();
         _meshes.Dispose();
         _sky?.Dispose();
         _shader?.Dispose();
