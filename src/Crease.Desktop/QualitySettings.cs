@@ -43,6 +43,8 @@ internal sealed class QualitySettings
     public float CoarseBelowPixels => Effective(FarFigures) == QualityLevel.Low ? LowCoarsePixels : HighCoarsePixels;
     /// <summary>The stands drawn with their thinner crowd.</summary>
     public bool ThinCrowd => Effective(Crowd) == QualityLevel.Low;
+    /// <summary>The thinner crowd may be drawn in this run: chosen, or on auto, which may go low mid-match.</summary>
+    public bool MayThinCrowd => Crowd != QualityLevel.High;
     public bool AnyAuto => Antialiasing == QualityLevel.Auto || RenderScale == QualityLevel.Auto || FarFigures == QualityLevel.Auto
         || Crowd == QualityLevel.Auto;
 

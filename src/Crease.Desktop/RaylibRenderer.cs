@@ -106,7 +106,8 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 if (component is not MeshRenderer { mesh: { } mesh } r) continue;
                 _meshes.Get(mesh);
                 if (mesh.coarse != null) _meshes.Get(mesh.coarse);
-                if (mesh.lowDetail != null && _quality.ThinCrowd) _meshes.Get(mesh.lowDetail);
+                // Uploaded ahead, so that auto going low mid-match does not stall a frame on it.
+                if (mesh.lowDetail != null && _quality.MayThinCrowd) _meshes.Get(mesh.lowDetail);
                 if (r.material?.mainTexture is { } texture) _textures.Get(texture);
             }
         }
