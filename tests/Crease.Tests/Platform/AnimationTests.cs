@@ -160,4 +160,66 @@ public class AnimationTests
         Assert.Null(anim["NoSuchClip"]);
         Assert.Equal(1, anim.clipCount);
     }
+    // A swinging bone, a held bone and a walk that also moves the figure itself: blends of them leave
+    // weights under one, so a frame's pose builds on the one before it.
+    private static AnimationClip[] MixedClips()
+    {
+        var swing = new AnimationClip("Swing", 1f, WrapMode.Loop);
+        swing.SetRotationCurve("Bone", new RotationCurve(new[] { new RotationKey(0, Quaternion.Identity), new RotationKey(0.4f, Rotations.Euler(20, 70, 0)), new RotationKey(1, Quaternion.Identity) }, cyclic: true));
+        var walk = new AnimationClip("Walk", 2f);
+        walk.SetRotationCurve("Bone", new RotationCurve(new[] { new RotationKey(0, Rotations.Euler(0, -40, 10)), new RotationKey(2, Rotations.Euler(0, 50, 0)) }));
+        walk.SetPositionCurve(AnimationClip.Root, new PositionCurve(new[] { new PositionKey(0, Vector3.Zero), new PositionKey(2, new Vector3(3, 0, 8)) }));
+        return new[] { swing, Hold("Hold", 120, 3), walk };
+    }
+
+    [Fact]
+    public void A_figure_looked_at_now_and_then_holds_the_pose_of_one_looked_at_every_frame()
+    {
+        var host = TestGame.Bare();
+        (Animation anim, Transform bone, Transform hand) Figure(string name)
+        {
+            var root = new GameObject(name);
+            var bone = new GameObject("Bone", new GameObject("Hips", root.transform).transform).transform;
+            var hand = new GameObject("Hand", bone).transform;
+            hand.localPosition = new Vector3(0, 0, 1.5f);
+            var anim = root.AddComponent<Animation>(a => a.playAutomatically = false);
+            foreach (var c in MixedClips()) anim.AddClip(c);
+            return (anim, bone, hand);
+        }
+        var watched = Figure("Watched");
+        var unwatched = Figure("Unwatched");
+        host.Step();
+        // Each step acts on both, plays some frames, and then maybe looks at both; the unwatched one is
+        // written to and stopped while a pose of it still waits.
+        var steps = new (int frames, bool look, Action<(Animation anim, Transform bone, Transform hand)> act)[]
+        {
+            (20, true, f => f.anim.Play("Swing")),
+            (12, true, f => f.anim.CrossFade("Hold", 0.5f)),
+            (9, true, f => f.anim["Hold"]!.weight = 0.35f),
+            (14, false, f => f.anim.CrossFade("Walk", 0.4f)),
+            (3, true, f => f.bone.localRotation = Rotations.Euler(0, 15, 0)),
+            (25, false, f => f.anim.CrossFade("Swing", 0.6f)),
+            (1, true, f => f.anim.Stop()),
+            (10, true, f => f.anim.Play("Walk")),
+        };
+        foreach (var (frames, look, act) in steps)
+        {
+            act(watched);
+            act(unwatched);
+            for (int i = 0; i < frames; i++)
+            {
+                host.Step();
+                _ = watched.hand.position;
+            }
+            if (!look) continue;
+            Assert.Equal(watched.bone.localRotation, unwatched.bone.localRotation);
+            Assert.Equal(watched.anim.transform.localPosition, unwatched.anim.transform.localPosition);
+            Assert.Equal(watched.hand.position, unwatched.hand.position);
+            Assert.Equal(watched.hand.rotation, unwatched.hand.rotation);
+        }
+        // What hangs below a posed bone sees that it moved, as physics does through the version.
+        int seen = unwatched.hand.version;
+        host.Step(5);
+        Assert.NotEqual(seen, unwatched.hand.version);
+    }
 }

@@ -7,6 +7,9 @@ namespace Crease.Platform;
 /// the playing clips into their local rotations and positions. A bone that a playing clip does
 /// not key takes its rest pose from that clip; the object itself moves only by the clips that
 /// key it. Weights that add up to less than one blend with the pose already there.
+/// The pose of a frame is worked out when its bones are first looked at or moved, not when the
+/// frame samples it: headless, most figures are never looked at, and a pose that the next
+/// frame's pose replaces whole is never worked out at all. Whoever looks sees the same pose.
 /// </summary>
 internal sealed class AnimationMixer
 {
@@ -16,14 +19,24 @@ internal sealed class AnimationMixer
     private readonly Dictionary<string, Channel> _rotationByPath = new(StringComparer.Ordinal);
     private readonly Dictionary<string, Channel> _positionByPath = new(StringComparer.Ordinal);
     private readonly Dictionary<AnimationClip, ClipCurves> _curvesByClip = new();
-    private readonly List<Playing> _playing = new();
+    private List<Playing> _playing = new(), _next = new();
+    private int _rotationCount, _positionCount;
 
-    public AnimationMixer(Transform owner) => _owner = owner;
+    public AnimationMixer(Transform owner)
+    {
+        _owner = owner;
+        owner.PosedBy(this);
+    }
+
+    /// <summary>A sampled pose waits to be written to the bones.</summary>
+    public bool pending { get; private set; }
 
     private sealed class Channel
     {
         public required string path;
         public Transform? target;
+        /// <summary>The bone the pending pose goes to, as found when it was sampled.</summary>
+        public Transform? posed;
         public bool resolved;
         public Quaternion restRotation;
         public Vector3 restPosition;
@@ -38,8 +51,8 @@ internal sealed class AnimationMixer
         public PositionCurve?[] positions = Array.Empty<PositionCurve?>();
     }
 
-    /// <summary>A state that weighs in this frame, with its sample time and curves.</summary>
-    private readonly record struct Playing(float weight, float time, ClipCurves curves);
+    /// <summary>A state that weighs in this frame, with its sample time and its curve for each channel.</summary>
+    private readonly record struct Playing(float weight, float time, RotationCurve?[] rotations, PositionCurve?[] positions);
 
     public void Bind(AnimationClip clip)
     {
@@ -65,32 +78,78 @@ internal sealed class AnimationMixer
         c.restPosition = c.target.localPosition;
     }
 
-    private Transform? Target(Channel c)
+    private Transform? Target(Channel c, ref bool resolving)
     {
         if (c.target != null && c.target.gameObject.destroyed) c.target = null;
         // A bone built after the clip was added is found on a later frame.
-        if (c.target == null && Game.Current != null && Game.Current.Clock.frameCount % 30 == 0) Resolve(c);
+        if (c.target == null && Game.Current != null && Game.Current.Clock.frameCount % 30 == 0)
+        {
+            resolving = true;
+            Resolve(c);
+        }
         return c.target;
     }
 
+    /// <summary>Samples the playing clips for this frame; the bones take the pose when next looked at.</summary>
     public void Apply(List<AnimationState> states)
     {
-        _playing.Clear();
+        _next.Clear();
         foreach (var s in states)
-            if (s.enabled && s.weight > 0) _playing.Add(new Playing(s.weight, s.SampleTime(), CurvesOf(s.clip)));
-        if (_playing.Count == 0) return;
-        for (int i = 0; i < _rotations.Count; i++)
+            if (s.enabled && s.weight > 0)
+            {
+                var curves = CurvesOf(s.clip);
+                _next.Add(new Playing(s.weight, s.SampleTime(), curves.rotations, curves.positions));
+            }
+        if (_next.Count == 0) return;
+        // The waiting pose is dropped only when this one sets every bone it set; else it goes on first.
+        if (pending && !Replaces(_next)) Settle();
+        bool resolving = false;
+        for (int i = 0; i < _rotations.Count; i++) _rotations[i].posed = Target(_rotations[i], ref resolving);
+        for (int i = 0; i < _positions.Count; i++) _positions[i].posed = Target(_positions[i], ref resolving);
+        (_playing, _next) = (_next, _playing);
+        _rotationCount = _rotations.Count;
+        _positionCount = _positions.Count;
+        pending = true;
+        // A bone found just now took its rest pose from the bones as they stand, and a mixer below another one's
+        // figure leaves the waiting to that one: written now.
+        if (resolving || _owner.posedBy != this) Settle();
+    }
+
+    /// <summary>Writes the pending pose to the bones, after any pose it is blended on.</summary>
+    public void Settle()
+    {
+        if (!pending) return;
+        pending = false;
+        for (int i = 0; i < _rotationCount; i++)
+            if (_rotations[i].posed is { } t) BlendRotation(_rotations[i], i, t);
+        for (int i = 0; i < _positionCount; i++)
+            if (_positions[i].posed is { } t) BlendPosition(_positions[i], i, t);
+    }
+
+    /// <summary>Whether the waiting pose can be dropped for a pose of these states: every bone it sets, they set outright.</summary>
+    private bool Replaces(List<Playing> next)
+    {
+        for (int i = 0; i < _rotationCount; i++)
+            if (_rotations[i].posed != null && Weight(_playing, _rotations[i], i, rotation: true) > 0 &&
+                Weight(next, _rotations[i], i, rotation: true) < FullWeight) return false;
+        for (int i = 0; i < _positionCount; i++)
+            if (_positions[i].posed != null && Weight(_playing, _positions[i], i, rotation: false) > 0 &&
+                Weight(next, _positions[i], i, rotation: false) < FullWeight) return false;
+        return true;
+    }
+
+    private const float FullWeight = 0.999f;
+
+    /// <summary>The weight a channel gets from the states, added up in the order the blend adds it.</summary>
+    private static float Weight(List<Playing> playing, Channel c, int index, bool rotation)
+    {
+        float total = 0;
+        foreach (var s in playing)
         {
-            var c = _rotations[i];
-            var t = Target(c);
-            if (t != null) BlendRotation(c, i, t);
+            bool keyed = rotation ? s.rotations[index] != null : s.positions[index] != null;
+            if (keyed || !c.isRoot) total += s.weight;
         }
-        for (int i = 0; i < _positions.Count; i++)
-        {
-            var c = _positions[i];
-            var t = Target(c);
-            if (t != null) BlendPosition(c, i, t);
-        }
+        return total;
     }
 
     private ClipCurves CurvesOf(AnimationClip clip)
@@ -111,7 +170,7 @@ internal sealed class AnimationMixer
         foreach (var s in _playing)
         {
             Quaternion q;
-            if (s.curves.rotations[index] is { } curve) q = curve.Sample(s.time);
+            if (s.rotations[index] is { } curve) q = curve.Sample(s.time);
             else if (c.isRoot) continue;
             else q = c.restRotation;
             var v = new Vector4(q.X, q.Y, q.Z, q.W);
@@ -122,7 +181,7 @@ internal sealed class AnimationMixer
         }
         if (total <= 0) return;
         var blended = Quaternion.Normalize(new Quaternion(sum.X, sum.Y, sum.Z, sum.W));
-        t.localRotation = total < 0.999f ? Quaternion.Slerp(t.localRotation, blended, total) : blended;
+        t.localRotation = total < FullWeight ? Quaternion.Slerp(t.localRotation, blended, total) : blended;
     }
 
     private void BlendPosition(Channel c, int index, Transform t)
@@ -132,7 +191,7 @@ internal sealed class AnimationMixer
         foreach (var s in _playing)
         {
             Vector3 p;
-            if (s.curves.positions[index] is { } curve) p = curve.Sample(s.time);
+            if (s.positions[index] is { } curve) p = curve.Sample(s.time);
             else if (c.isRoot) continue;
             else p = c.restPosition;
             sum += p * s.weight;
@@ -140,6 +199,6 @@ internal sealed class AnimationMixer
         }
         if (total <= 0) return;
         var blended = sum / total;
-        t.localPosition = total < 0.999f ? Vector3.Lerp(t.localPosition, blended, total) : blended;
+        t.localPosition = total < FullWeight ? Vector3.Lerp(t.localPosition, blended, total) : blended;
     }
 }

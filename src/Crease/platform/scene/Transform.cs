@@ -16,6 +16,9 @@ public sealed class Transform
     private readonly List<Transform> _children = new();
     private Matrix4x4 _localToWorld;
     private bool _worldDirty = true;
+    private int _version;
+    private AnimationMixer? _ownPose;
+    private AnimationMixer? _pose;
 
     internal Transform(GameObject gameObject) => this.gameObject = gameObject;
 
@@ -32,9 +35,14 @@ public sealed class Transform
     // world matrices and the colliders below stay as they are.
     public Vector3 localPosition
     {
-        get => _localPosition;
+        get
+        {
+            SettlePose();
+            return _localPosition;
+        }
         set
         {
+            SettlePose();
             if (SameBits(value, _localPosition)) return;
             _localPosition = value;
             MarkDirty();
@@ -43,9 +51,14 @@ public sealed class Transform
 
     public Quaternion localRotation
     {
-        get => _localRotation;
+        get
+        {
+            SettlePose();
+            return _localRotation;
+        }
         set
         {
+            SettlePose();
             var q = Quaternion.Normalize(value);
             if (SameBits(q, _localRotation)) return;
             _localRotation = q;
@@ -57,7 +70,7 @@ public sealed class Transform
 
     public Vector3 localEulerAngles
     {
-        get => Rotations.ToEuler(_localRotation);
+        get => Rotations.ToEuler(localRotation);
         set => localRotation = Rotations.Euler(value);
     }
 
@@ -65,6 +78,7 @@ public sealed class Transform
     {
         get
         {
+            SettlePose();
             if (_worldDirty)
             {
                 var local = Matrix4x4.CreateScale(_localScale)
@@ -81,13 +95,13 @@ public sealed class Transform
 
     public Vector3 position
     {
-        get => _parent == null ? _localPosition : Vector3.Transform(_localPosition, _parent.localToWorldMatrix);
+        get => _parent == null ? localPosition : Vector3.Transform(localPosition, _parent.localToWorldMatrix);
         set => localPosition = _parent == null ? value : _parent.InverseTransformPoint(value);
     }
 
     public Quaternion rotation
     {
-        get => _parent == null ? _localRotation : _parent.rotation * _localRotation;
+        get => _parent == null ? localRotation : _parent.rotation * localRotation;
         set => localRotation = _parent == null ? value : Quaternion.Inverse(_parent.rotation) * value;
     }
 
@@ -128,6 +142,7 @@ public sealed class Transform
             localScale = new Vector3(Div(worldScale.X, ps.X), Div(worldScale.Y, ps.Y), Div(worldScale.Z, ps.Z));
         }
         MarkDirty();
+        RefreshPose();
         gameObject.OnParentChanged();
     }
 
@@ -140,7 +155,7 @@ public sealed class Transform
     {
         var q = Rotations.Euler(eulerDegrees);
         if (inWorldSpace) rotation = q * rotation;
-        else localRotation = _localRotation * q;
+        else localRotation = localRotation * q;
     }
 
     public void LookAt(Vector3 target) => LookAt(target, Vector3.UnitY);
@@ -193,10 +208,44 @@ public sealed class Transform
         _parent?._children.Remove(this);
         _parent = null;
         MarkDirty();
+        RefreshPose();
     }
 
     /// <summary>Goes up whenever this transform or one above it changes; lets physics skip objects that stood still.</summary>
-    internal int version { get; private set; }
+    internal int version
+    {
+        get
+        {
+            SettlePose();
+            return _version;
+        }
+    }
+
+    /// <summary>The mixer whose sampled pose this transform, or a bone above it, may still be waiting for.</summary>
+    internal AnimationMixer? posedBy => _pose;
+
+    /// <summary>Makes this transform the figure a mixer poses: it and everything below wait on that mixer's pose.</summary>
+    internal void PosedBy(AnimationMixer mixer)
+    {
+        _ownPose = mixer;
+        RefreshPose();
+    }
+
+    /// <summary>The figure above a transform poses it; the outermost figure poses all below it.</summary>
+    private void RefreshPose()
+    {
+        var pose = _parent?._pose ?? _ownPose;
+        if (pose == _pose) return;
+        _pose = pose;
+        foreach (var c in _children) c.RefreshPose();
+    }
+
+    /// <summary>Writes a pose still waiting to be written, before this transform is read or moved.</summary>
+    private void SettlePose()
+    {
+        var pose = _pose;
+        if (pose != null && pose.pending) pose.Settle();
+    }
 
     private static bool SameBits(Vector3 a, Vector3 b) =>
         BitConverter.SingleToInt32Bits(a.X) == BitConverter.SingleToInt32Bits(b.X) &&
@@ -208,7 +257,7 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        version++;
+        _version++;
         if (_worldDirty && _children.Count == 0) return;
         _worldDirty = true;
         foreach (var c in _children) c.MarkDirty();
