@@ -113,4 +113,52 @@ public class SceneTests
         child.LookAt(new Vector3(14, 5, 0));
         Assert.True(Vector3.Distance(Vector3.UnitY, child.forward) < 1e-4f);
     }
+    [Fact]
+    public void World_poses_and_versions_follow_every_move_and_change_of_parent()
+    {
+        // Random moves, turns, scalings and changes of parent on a small tree, with reads now and then:
+        // each world matrix equals the product of the locals up its chain, and a version changes exactly
+        // when the transform or one above it changed, never coming back to a value it had.
+        using var host = TestGame.Bare();
+        var nodes = Enumerable.Range(0, 7).Select(i => new GameObject("n" + i).transform).ToList();
+        for (int i = 1; i < nodes.Count; i++) nodes[i].SetParent(nodes[(i - 1) / 2], false);
+        var rng = new System.Random(5);
+        var seen = nodes.Select(n => new HashSet<int> { n.version }).ToList();
+        var last = nodes.Select(n => n.version).ToList();
+        var changed = new bool[nodes.Count];
+        for (int step = 0; step < 400; step++)
+        {
+            var t = nodes[rng.Next(nodes.Count)];
+            void Below(Transform x) { changed[nodes.IndexOf(x)] = true; foreach (var c in x.children) Below(c); }
+            // Every value written differs from the one there: a value written again unchanged marks nothing.
+            switch (rng.Next(5))
+            {
+                case 0: t.localPosition = new Vector3(step, rng.Next(-5, 6), rng.Next(-5, 6)); break;
+                case 1: t.localRotation = Rotations.Euler(rng.Next(90), step * 0.7f, 0); break;
+                case 2: t.localScale = new Vector3(1 + rng.Next(3), 1, 1); break;
+                case 3:
+                    var p = nodes[rng.Next(nodes.Count)];
+                    if (p.IsChildOf(t)) p = null!;
+                    if (p == t.parent) continue;
+                    t.SetParent(p, rng.Next(2) == 0);
+                    break;
+                default: continue;
+            }
+            Below(t);
+            for (int i = 0; i < nodes.Count; i++)
+            {
+                if (rng.Next(3) != 0) continue;
+                var n = nodes[i];
+                int v = n.version;
+                Assert.Equal(changed[i], v != last[i]);
+                Assert.True(v == last[i] || seen[i].Add(v), "a version came back");
+                last[i] = v;
+                changed[i] = false;
+                var expected = Matrix4x4.CreateScale(n.localScale) * Matrix4x4.CreateFromQuaternion(n.localRotation) * Matrix4x4.CreateTranslation(n.localPosition);
+                for (var a = n.parent; a != null; a = a.parent)
+                    expected *= Matrix4x4.CreateScale(a.localScale) * Matrix4x4.CreateFromQuaternion(a.localRotation) * Matrix4x4.CreateTranslation(a.localPosition);
+                Assert.True(Vector3.Distance(expected.Translation, n.position) < 1e-5f * (1 + expected.Translation.Length()), $"step {step}: {n.name} stands at {n.position}, not {expected.Translation}");
+            }
+        }
+    }
 }

@@ -21,6 +21,8 @@ internal sealed class AnimationMixer
     private readonly Dictionary<AnimationClip, ClipCurves> _curvesByClip = new();
     private List<Playing> _playing = new(), _next = new();
     private int _rotationCount, _positionCount;
+    // Where the object's own channels are in the lists, or -1.
+    private int _rootRotation = -1, _rootPosition = -1;
 
     public AnimationMixer(Transform owner)
     {
@@ -56,14 +58,15 @@ internal sealed class AnimationMixer
 
     public void Bind(AnimationClip clip)
     {
-        foreach (var path in clip.rotationCurves.Keys) AddChannel(path, _rotations, _rotationByPath);
-        foreach (var path in clip.positionCurves.Keys) AddChannel(path, _positions, _positionByPath);
+        foreach (var path in clip.rotationCurves.Keys) AddChannel(path, _rotations, _rotationByPath, ref _rootRotation);
+        foreach (var path in clip.positionCurves.Keys) AddChannel(path, _positions, _positionByPath, ref _rootPosition);
     }
 
-    private void AddChannel(string path, List<Channel> list, Dictionary<string, Channel> byPath)
+    private void AddChannel(string path, List<Channel> list, Dictionary<string, Channel> byPath, ref int root)
     {
         if (byPath.ContainsKey(path)) return;
         var c = new Channel { path = path };
+        if (c.isRoot) root = list.Count;
         Resolve(c);
         list.Add(c);
         byPath[path] = c;
@@ -126,29 +129,31 @@ internal sealed class AnimationMixer
             if (_positions[i].posed is { } t) BlendPosition(_positions[i], i, t);
     }
 
-    /// <summary>Whether the waiting pose can be dropped for a pose of these states: every bone it sets, they set outright.</summary>
+    /// <summary>
+    /// Whether the waiting pose can be dropped for a pose of these states: every bone it sets, they set outright.
+    /// Every bone but the object itself takes the weight of every state; the object only that of the states keying it.
+    /// </summary>
     private bool Replaces(List<Playing> next)
     {
-        for (int i = 0; i < _rotationCount; i++)
-            if (_rotations[i].posed != null && Weight(_playing, _rotations[i], i, rotation: true) > 0 &&
-                Weight(next, _rotations[i], i, rotation: true) < FullWeight) return false;
-        for (int i = 0; i < _positionCount; i++)
-            if (_positions[i].posed != null && Weight(_playing, _positions[i], i, rotation: false) > 0 &&
-                Weight(next, _positions[i], i, rotation: false) < FullWeight) return false;
-        return true;
+        float all = 0;
+        foreach (var s in next) all += s.weight;
+        if (all < FullWeight) return false;
+        return Replaces(next, _rotations, _rootRotation, _rotationCount, rotation: true) &&
+               Replaces(next, _positions, _rootPosition, _positionCount, rotation: false);
     }
+
+    private bool Replaces(List<Playing> next, List<Channel> channels, int root, int count, bool rotation) =>
+        root < 0 || root >= count || channels[root].posed == null ||
+        RootWeight(_playing, root, rotation) <= 0 || RootWeight(next, root, rotation) >= FullWeight;
 
     private const float FullWeight = 0.999f;
 
-    /// <summary>The weight a channel gets from the states, added up in the order the blend adds it.</summary>
-    private static float Weight(List<Playing> playing, Channel c, int index, bool rotation)
+    /// <summary>The weight the object itself gets from the states keying it, added up in the order the blend adds it.</summary>
+    private static float RootWeight(List<Playing> playing, int index, bool rotation)
     {
         float total = 0;
         foreach (var s in playing)
-        {
-            bool keyed = rotation ? s.rotations[index] != null : s.positions[index] != null;
-            if (keyed || !c.isRoot) total += s.weight;
-        }
+            if (rotation ? s.rotations[index] != null : s.positions[index] != null) total += s.weight;
         return total;
     }
 

@@ -15,8 +15,10 @@ public sealed class Transform
     private Transform? _parent;
     private readonly List<Transform> _children = new();
     private Matrix4x4 _localToWorld;
+    // Dirty here means dirty all the way down: a clean world matrix is only ever made after its parent's.
     private bool _worldDirty = true;
-    private int _version;
+    // The changes to this transform's own values; its version adds those of the transforms above it.
+    private int _stamp;
     private AnimationMixer? _ownPose;
     private AnimationMixer? _pose;
 
@@ -131,9 +133,11 @@ public sealed class Transform
         var worldPos = position;
         var worldRot = rotation;
         var worldScale = lossyScale;
+        int before = version;
         _parent?._children.Remove(this);
         _parent = newParent;
         newParent?._children.Add(this);
+        Rebase(before);
         if (worldPositionStays)
         {
             position = worldPos;
@@ -205,8 +209,10 @@ public sealed class Transform
 
     internal void DetachFromParent()
     {
+        int before = version;
         _parent?._children.Remove(this);
         _parent = null;
+        Rebase(before);
         MarkDirty();
         RefreshPose();
     }
@@ -217,8 +223,18 @@ public sealed class Transform
         get
         {
             SettlePose();
-            return _version;
+            int v = _stamp;
+            for (var p = _parent; p != null; p = p._parent) v += p._stamp;
+            return v;
         }
+    }
+
+    /// <summary>Under a new parent the version goes on from where it was, so it never comes back to a value it had.</summary>
+    private void Rebase(int before)
+    {
+        int above = 0;
+        for (var p = _parent; p != null; p = p._parent) above += p._stamp;
+        _stamp = before + 1 - above;
     }
 
     /// <summary>The mixer whose sampled pose this transform, or a bone above it, may still be waiting for.</summary>
@@ -257,9 +273,14 @@ public sealed class Transform
 
     private void MarkDirty()
     {
-        _version++;
-        if (_worldDirty && _children.Count == 0) return;
+        _stamp++;
+        MarkWorldDirty();
+    }
+
+    private void MarkWorldDirty()
+    {
+        if (_worldDirty) return;
         _worldDirty = true;
-        foreach (var c in _children) c.MarkDirty();
+        foreach (var c in _children) c.MarkWorldDirty();
     }
 }
