@@ -23,6 +23,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private SkyPass? _sky;
     private CameraPass? _pass;
     private bool _loaded, _gathered;
+    private bool _firstLevel = true;
 
     private readonly QualitySettings _quality;
 
@@ -96,7 +97,13 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     /// <summary>Uploads the level's meshes and textures, and the resources it loaded last time, before it draws.</summary>
     public void Prepare(Scene scene, IReadOnlyList<object> resources)
     {
-        PrepareAhead(resources);
+        // The first level (the splash, in a normal start) is wanted on screen at once: its pictures go up
+        // without mip levels, which it has no need of near their size, and no level before it left anything
+        // to pack or let go.
+        bool first = _firstLevel;
+        _firstLevel = false;
+        if (first) UploadPlain(resources);
+        else PrepareAhead(resources);
         var objects = scene.objects;
         for (int i = 0; i < objects.Count; i++)
         {
@@ -111,11 +118,19 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
                 if (r.material?.mainTexture is { } texture) _textures.Get(texture);
             }
         }
+        if (first) return;
         LoadingFrame.PackHeap();
         // The last level's pictures were taken by that collection: their GPU copies go now, not at
         // a sweep in play, and the C heap hands back the pages they and the uploads leave free.
         _textures.Sweep();
         NativeHeap.Trim();
+    }
+
+    private void UploadPlain(IReadOnlyList<object> resources)
+    {
+        foreach (var resource in resources)
+            if (resource is Crease.Platform.Texture2D texture) _textures.Get(texture, mipmaps: false);
+            else if (resource is Crease.Platform.Font font) _fonts.Get(font);
     }
 
     public void PrepareAhead(IReadOnlyList<object> resources)
