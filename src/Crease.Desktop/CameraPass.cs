@@ -284,5 +284,12 @@ internal sealed class CameraPass : IDisposable
     /// <summary>Forgets the culling state, for a frame that starts from raylib's own.</summary>
     public void ResetState() => _culling = null;
 
+    /// <summary>Uploads the pass's own blob shadow with the level, not at the first frame that casts one.</summary>
+    public void Prepare()
+    {
+        _meshes.Get(_shadows.Quad);
+        _textures.Get(_shadows.Texture);
+    }
+
     public void Dispose() => _batches.Dispose();
 }

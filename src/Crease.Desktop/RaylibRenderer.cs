@@ -111,14 +111,12 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             foreach (var component in objects[i].components)
             {
                 if (component is not MeshRenderer { mesh: { } mesh } r) continue;
-                _meshes.Get(mesh);
-                if (mesh.coarse != null) _meshes.Get(mesh.coarse);
-                // Uploaded ahead, so that auto going low mid-match does not stall a frame on it.
-                if (mesh.lowDetail != null && _quality.MayThinCrowd) _meshes.Get(mesh.lowDetail);
+                Upload(mesh);
                 if (r.material?.mainTexture is { } texture) _textures.Get(texture);
             }
         }
         if (first) return;
+        _pass?.Prepare();
         LoadingFrame.PackHeap();
         // The last level's pictures were taken by that collection: their GPU copies go now, not at
         // a sweep in play, and the C heap hands back the pages they and the uploads leave free.
@@ -140,7 +138,21 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             // Mostly the GUI's pictures, with mip levels ready for when something draws them small.
             if (resource is Crease.Platform.Texture2D texture) _textures.Ready(texture);
             else if (resource is Crease.Platform.Font font) _fonts.Get(font);
+            else if (resource is IDrawnAhead later)
+                foreach (var drawable in later.Drawables())
+                {
+                    if (drawable is Crease.Platform.Mesh mesh) Upload(mesh);
+                    else if (drawable is Crease.Platform.Texture2D picture) _textures.Get(picture);
+                }
         }
+    }
+
+    private void Upload(Crease.Platform.Mesh mesh)
+    {
+        _meshes.Get(mesh);
+        if (mesh.coarse != null) _meshes.Get(mesh.coarse);
+        // Uploaded ahead, so that auto going low mid-match does not stall a frame on it.
+        if (mesh.lowDetail != null && _quality.MayThinCrowd) _meshes.Get(mesh.lowDetail);
     }
 
     /// <summary>Builds the shaders once the window exists; false when they could not be built.</summary>

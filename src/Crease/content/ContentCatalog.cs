@@ -56,6 +56,9 @@ public static class ContentCatalog
         }
         foreach (var image in new[] { Core.IMAGE_TYPE.TEX_ROUND_GLOW_PATCH, Core.IMAGE_TYPE.TEX_BLUR_SPRITE, Core.IMAGE_TYPE.TEX_YELLOW_PATCH, Core.IMAGE_TYPE.TEX_DUCK_SPRITE })
             yield return Screens.Images.PathOf(image);
+        // The batting tutorial's swipe wheel, for either hand of striker.
+        foreach (var hand in new[] { Core.BATSMAN_TYPE.RH_BATSMAN, Core.BATSMAN_TYPE.LH_BATSMAN })
+            yield return SwipeSectorArt.Folder + hand;
         yield return Match.InGamecontroller.TossUmpirePath;
         yield return Match.InGamecontroller.TossPlayerCaptainPath;
         yield return Match.InGamecontroller.TossOpponentCaptainPath;

@@ -61,6 +61,28 @@ public class GroundTests
         Assert.All(outfield, r => Assert.True(FacesUp(r.mesh!)));
     }
 
+    /// <summary>The toss umpire stands for the figures: his coin, dress and practice square are drawn only at the toss.</summary>
+    public static TheoryData<string> DrawnLater => new(GroundCatalog.Names.Select(n => GroundCatalog.PathPrefix + n).Append(TossFigures.Folder + TossFigures.UmpireName));
+
+    [Theory]
+    [MemberData(nameof(DrawnLater))]
+    public void What_a_copy_draws_is_listed_ahead_for_upload_with_the_level(string path)
+    {
+        using var host = TestGame.Bare();
+        ContentCatalog.RegisterAll();
+        var prefab = Resources.Load<IPrefab>(path);
+        var ahead = Assert.IsAssignableFrom<IDrawnAhead>(prefab).Drawables().ToHashSet();
+
+        var renderers = prefab!.Instantiate().GetComponentsInChildren<MeshRenderer>();
+        var unlisted = renderers.Where(r => !ahead.Contains(r.mesh!)).Select(r => r.mesh!.name)
+            .Concat(renderers.Select(r => r.material?.mainTexture).OfType<Texture2D>().Where(t => !ahead.Contains(t)).Select(t => t.name))
+            .Distinct().ToList();
+        // The toss figures wear the body parts and kits the match's players upload with the level.
+        if (!path.StartsWith(GroundCatalog.PathPrefix, StringComparison.Ordinal))
+            unlisted.RemoveAll(n => n is not ("toss ground" or "umpire kit" or "umpire props") && !n.StartsWith("coin", StringComparison.Ordinal));
+        Assert.Empty(unlisted);
+    }
+
     [Fact]
     public void The_boundaries_lie_170_to_210_from_the_middle_and_differ_by_ground()
     {

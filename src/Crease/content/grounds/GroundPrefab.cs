@@ -10,7 +10,7 @@ namespace Crease.Content.Grounds;
 /// view down the pitch unless the scene has one already. The meshes are made on first use and
 /// shared by every copy.
 /// </summary>
-public sealed class GroundPrefab : IPrefab
+public sealed class GroundPrefab : IPrefab, IDrawnAhead
 {
     public const string StadiumTag = "Stadium";
     public const string GroundTag = "Ground";
@@ -30,6 +30,19 @@ public sealed class GroundPrefab : IPrefab
     /// <summary>The main camera's pose for the view down the pitch.</summary>
     public Vector3 pitchCameraPosition => GroundCameras.PitchPosition;
     public Vector3 pitchCameraAngles => GroundCameras.PitchAngles;
+
+    /// <summary>The meshes and pictures of the ground's parts and stumps.</summary>
+    public IEnumerable<object> Drawables()
+    {
+        var m = model;
+        foreach (var part in m.parts)
+        {
+            foreach (var mesh in part.meshes) yield return mesh;
+            if (part.material.mainTexture is { } texture) yield return texture;
+        }
+        yield return m.stump;
+        yield return m.bail;
+    }
 
     /// <summary>Builds the ground into the scene and returns its root.</summary>
     public GameObject Instantiate(Transform? parent = null)

@@ -54,9 +54,9 @@ public static class TossFigures
     /// <summary>The umpire's template; the coin and the practice square are made with it, as the match loads, not at the toss.</summary>
     private static Prefab UmpirePrefab()
     {
-        _ = PracticeGround.Value;
-        PartMeshes.Coin();
-        return new Prefab(UmpireName, _ => BuildUmpire());
+        var ground = PracticeGround.Value;
+        var (coin, flippedCoin) = PartMeshes.Coin();
+        return new Prefab(UmpireName, _ => BuildUmpire(), () => [ground, coin, flippedCoin, .. PlayerFactory.UmpireTextures()]);
     }
 
     private static GameObject BuildUmpire()

@@ -22,10 +22,17 @@ public static class PlayerFactory
         return (kit, props);
     }
 
+    // Every umpire wears the same dress: painted once, not again for the toss's umpire mid-match.
+    private static readonly Lazy<Texture2D> UmpireKit = new(() => KitPainter.PaintKit(TeamKits.Umpire, "umpire kit"));
+    private static readonly Lazy<Texture2D> UmpireProps = new(() => KitPainter.PaintProps(TeamKits.Umpire, "umpire props"));
+
     /// <summary>The umpire's coat-and-hat materials.</summary>
     public static (Material kit, Material props) UmpireMaterials() => (
-        new Material("umpire kit") { mainTexture = KitPainter.PaintKit(TeamKits.Umpire, "umpire kit") },
-        new Material("umpire props") { mainTexture = KitPainter.PaintProps(TeamKits.Umpire, "umpire props") });
+        new Material("umpire kit") { mainTexture = UmpireKit.Value },
+        new Material("umpire props") { mainTexture = UmpireProps.Value });
+
+    /// <summary>The pictures of the umpire's dress.</summary>
+    public static IEnumerable<Texture2D> UmpireTextures() => [UmpireKit.Value, UmpireProps.Value];
 
     /// <summary>A dancer's costume in a side's colours.</summary>
     public static (Material kit, Material props) CostumeMaterials(string team)
