@@ -243,7 +243,11 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             var phases = new BenchmarkRecorder.Phases();
             double mark = pacer.Now;
             var cpuAtStart = Environment.CpuUsage.TotalTime;
+            var levelBefore = game.Levels.loadedLevelName;
             game.Frame(dt, fixedStep ? dt : pacer.WallDelta);
+            // The match's objects are made by their starts in its loading frame, after the level's
+            // own pack: packed now too, the first collection in play has none of them to move.
+            if (game.Levels.loadedLevelName != levelBefore && game.Levels.loadedLevelName == Crease.Content.InGameLevel.Name) LoadingFrame.PackHeap();
             phases.Game = Lap(pacer, ref mark);
             _soak?.AfterFrame(game);
             int cover = ScreenCover.LastCovering(game.Gui.DrawList, _box.width, _box.height);
