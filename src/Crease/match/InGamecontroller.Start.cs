@@ -25,6 +25,7 @@ public sealed partial class InGamecontroller
         isDisplayHud = false;
         Advertising.DestroyBanner();
         PlaceStadium();
+        SavedMatch.Warm();
         NoOfBallsThrown = 0;
         loadFieldingPositions();
         loadFielderScripts();

@@ -54,6 +54,16 @@ public sealed class SavedMatch
 
     public string ToJson() => JsonSerializer.Serialize(this, Json);
 
+    /// <summary>
+    /// Writes a sample with one of everything a save holds, so that the serializer is built as the
+    /// match loads, not in the frame of the first ball's save.
+    /// </summary>
+    public static void Warm()
+    {
+        var book = new Scorebook { Innings = [new InningsBook()], Balls = [new BallRecord()] };
+        _ = new SavedMatch { OverBalls = [default], OverWickets = [0], PlayerSide = [new()], OpponentSide = [new()], Book = book, Achievements = new() }.ToJson();
+    }
+
     /// <summary>The match read back, or null with the reason when the text is not a saved match.</summary>
     public static SavedMatch? FromJson(string text, out string? problem)
     {
