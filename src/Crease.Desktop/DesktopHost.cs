@@ -44,19 +44,27 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     private int _windowWidth, _windowHeight;
     private Letterbox _box;
     private bool _fullscreen;
+    // The window opens as the command line asks, or else as the last run left it.
+    private readonly int _openWidth, _openHeight;
+    private readonly bool _openFullscreen;
+    // Stands in for the renderer until the window is up; null from then on.
+    private DeferredPrepares? _deferred;
 
     /// <param name="boot">Starts the game in the fresh runtime; <see cref="CreaseGame.Boot"/> unless a mode starts elsewhere.</param>
     public DesktopHost(DesktopOptions options, Action<Game>? boot = null)
     {
         _options = options;
         _boot = boot ?? CreaseGame.Boot;
-        _quality = ReadQuality(options);
+        var store = SettingsStore.Open(SettingsStore.DefaultPath(options.SettingsPath));
+        _quality = ReadQuality(options, store);
+        (_openWidth, _openHeight) = StoredWindowSize(options, store);
+        _openFullscreen = options.Fullscreen || store.GetInt(SettingsKeys.fullscreen) == 1;
         _gui = new GuiRenderer(_textures);
         _renderer = new RaylibRenderer(_textures, _quality, _gui.Fonts);
         _sampleInput = _input.Sample;
     }
 
-    public IRenderer Renderer => _renderer;
+    public IRenderer Renderer => (IRenderer?)_deferred ?? _renderer;
     public IAudioDevice Audio => _audio;
     public IUrlOpener UrlOpener => _urlOpener;
 
@@ -65,7 +73,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     {
         try
         {
-            if (!OpenWindow()) return ExitCodes.Failure;
+            if (!CanOpenWindow()) return ExitCodes.Failure;
             // Counting starts before the game makes its first texture.
             if (_options.SoakLog is { } soakPath && (_soak = SoakLog.Open(soakPath, SoakFigures, out var soakError)) == null)
             {
@@ -73,12 +81,17 @@ internal sealed class DesktopHost : IHostServices, IDisposable
                 return ExitCodes.Failure;
             }
             _audio = RaylibAudioDevice.Open();
-            _game = new Game(MakeConfig(), this);
-            ApplyRunSettings(_game.Settings);
+            // The game and its first level are built while the window opens; nothing there touches GL.
+            _deferred = new DeferredPrepares();
+            var build = new BackgroundBuild<Game>("game build", BuildGame);
+            bool windowOpen = OpenWindow();
+            _game = build.Join();
+            if (!windowOpen) return ExitCodes.Failure;
             _memory = MemoryWatch.FromMegabytes(_game.Settings.GetInt(SettingsKeys.memoryLimitMB));
-            RestoreWindow(_game.Settings);
             SyncScreenSize(_game, force: true);
-            _boot(_game);
+            var deferred = _deferred!;
+            _deferred = null;
+            deferred.HandTo(_renderer);
             using var terminate = PosixSignalRegistration.Create(PosixSignal.SIGTERM, StopOnSignal);
             using var interrupt = PosixSignalRegistration.Create(PosixSignal.SIGINT, StopOnSignal);
             return Loop(_game);
@@ -110,7 +123,7 @@ internal sealed class DesktopHost : IHostServices, IDisposable
             $"gpu_textures={_textures.Count} gpu_texture_mb={_textures.Bytes / 1048576.0:0.0} gpu_meshes={_renderer.Meshes.Count} ") + NativeHeap.Figures();
     }
 
-    private bool OpenWindow()
+    private bool CanOpenWindow()
     {
         if (OperatingSystem.IsLinux() && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("DISPLAY"))
             && string.IsNullOrEmpty(Environment.GetEnvironmentVariable("WAYLAND_DISPLAY")))
@@ -120,11 +133,29 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         }
         RaylibLog.Install();
         HeapTuning.Apply();
+        return true;
+    }
+
+    /// <summary>The game with its first level booted; run on a worker while the window opens.</summary>
+    private Game BuildGame()
+    {
+        var game = new Game(MakeConfig(), this);
+        ApplyRunSettings(game.Settings);
+        // The window's size as planned; the real one is taken once it is open, before the first frame.
+        var box = Letterbox.Fit(_openWidth, _openHeight);
+        game.Screen.Resize(box.width, box.height);
+        game.Input.SetScreenHeight(box.height);
+        _boot(game);
+        return game;
+    }
+
+    private bool OpenWindow()
+    {
         // Always run: raylib would otherwise wait, inside its event poll, for a minimised window to
         // come back, and the minimise and the restore would reach the game together, unseen.
         // The 3D view is multisampled in a framebuffer of its own; the window needs one sample a pixel.
         Raylib.SetConfigFlags(ConfigFlags.ResizableWindow | ConfigFlags.AlwaysRunWindow);
-        Raylib.InitWindow(_options.Width, _options.Height, Title);
+        Raylib.InitWindow(_openWidth, _openHeight, Title);
         if (!Raylib.IsWindowReady())
         {
             Report("could not open a window (is a display available?)");
@@ -136,16 +167,15 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         // The pacer holds the rate itself so it can poll input while it waits.
         Raylib.SetTargetFPS(0);
         Raylib.SetWindowMinSize(MinWidth, MinHeight);
-        if (_options.Fullscreen) ToggleFullscreen(null);
+        if (_openFullscreen) ToggleFullscreen(null);
         Log.Info($"window open at {Raylib.GetScreenWidth()} x {Raylib.GetScreenHeight()}; {_quality}");
         _input.Start();
         return true;
     }
 
     /// <summary>The command line's quality, stored for later starts, or else the stored one.</summary>
-    private static QualitySettings ReadQuality(DesktopOptions options)
+    private static QualitySettings ReadQuality(DesktopOptions options, SettingsStore store)
     {
-        var store = SettingsStore.Open(SettingsStore.DefaultPath(options.SettingsPath));
         if (options.Quality == null) return QualitySettings.Read(store);
         var quality = QualitySettings.All(Enum.Parse<QualityLevel>(options.Quality, true));
         quality.Store(store);
@@ -166,8 +196,8 @@ internal sealed class DesktopHost : IHostServices, IDisposable
     {
         var config = new GameConfig
         {
-            Width = Math.Max(1, Raylib.GetScreenWidth()),
-            Height = Math.Max(1, Raylib.GetScreenHeight()),
+            Width = _openWidth,
+            Height = _openHeight,
             SettingsPath = SettingsStore.DefaultPath(_options.SettingsPath),
             CacheFolder = GeneratedCache.DefaultRoot(),
         };
@@ -369,16 +399,14 @@ internal sealed class DesktopHost : IHostServices, IDisposable
         if (!force && !_fullscreen) RememberWindowSize(game.Settings, w, h);
     }
 
-    /// <summary>The size and the full-screen choice of the last run, unless the command line says otherwise.</summary>
-    private void RestoreWindow(SettingsStore settings)
+    /// <summary>The size of the last run, unless the command line says otherwise.</summary>
+    private static (int width, int height) StoredWindowSize(DesktopOptions options, SettingsStore settings)
     {
-        if (!_options.SizeGiven)
-        {
-            int w = settings.GetInt(SettingsKeys.windowWidth), h = settings.GetInt(SettingsKeys.windowHeight);
-            if (w >= MinWidth && h >= MinHeight && w <= MaxRememberedSize && h <= MaxRememberedSize) Raylib.SetWindowSize(w, h);
-            else if (w != 0 || h != 0) Log.Warn($"settings: window size {w} x {h} is out of range; keeping {_options.Width} x {_options.Height}");
-        }
-        if (!_options.Fullscreen && settings.GetInt(SettingsKeys.fullscreen) == 1) ToggleFullscreen(null);
+        if (options.SizeGiven) return (options.Width, options.Height);
+        int w = settings.GetInt(SettingsKeys.windowWidth), h = settings.GetInt(SettingsKeys.windowHeight);
+        if (w >= MinWidth && h >= MinHeight && w <= MaxRememberedSize && h <= MaxRememberedSize) return (w, h);
+        if (w != 0 || h != 0) Log.Warn($"settings: window size {w} x {h} is out of range; keeping {options.Width} x {options.Height}");
+        return (options.Width, options.Height);
     }
 
     private const int MaxRememberedSize = 16384;
