@@ -128,6 +128,31 @@ public class InGameLevelTests
             }
     }
 
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    [InlineData(2)]
+    public void Each_level_builds_its_own_reach_and_outfield_and_the_deep_men_stay_clear_of_the_rope(int difficulty)
+    {
+        using var host = TestGame.Booted();
+        PlayerPrefs.SetInt(Crease.Core.SettingsKeys.DifficultyIndex, difficulty);
+        host.Game.Levels.LoadNow(InGameLevel.Name);
+        var reach = FieldingScene.ReachOn(difficulty);
+        var fielders = host.Game.Scene.FindAllWithTag(SceneNames.FielderBodyTag).ToList();
+        Assert.NotEmpty(fielders);
+        foreach (var body in fielders)
+        {
+            var c = body.GetComponent<CapsuleCollider>()!;
+            Assert.Equal(reach.radius, c.radius);
+            Assert.Equal(reach.top, c.center.Y + c.radius, 3);
+        }
+        var ground = host.Game.Scene.FindIncludingInactive("PlayingSurface")!.GetComponent<BoxCollider>()!;
+        Assert.Same(DeliveryScene.OutfieldOn(difficulty), ground.material);
+        // A deep man whose reach met the rope would stop there and never chase.
+        float atGround = MathF.Sqrt(reach.radius * reach.radius - (reach.radius - reach.top) * (reach.radius - reach.top));
+        Assert.True(atGround < FieldingLayouts.RopeMargin, $"reach {atGround} at the ground");
+    }
+
     [Fact]
     public void Only_the_main_camera_starts_switched_on()
     {

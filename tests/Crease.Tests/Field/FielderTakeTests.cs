@@ -51,7 +51,8 @@ public class FielderTakeTests
     {
         using var rig = FieldRig.Level().InPlay();
         var f = rig.Ordinary.OrderByDescending(x => Vector3.Distance(x.transform.position, rig.Keeper.transform.position)).First();
-        rig.PlaceBall(FieldRig.InFrontOf(f, Crease.Content.FieldingScene.FielderReachHeight + 0.3f), grounded: false);
+        float top = Crease.Content.FieldingScene.ReachOn(PlayerPrefs.GetInt(SettingsKeys.DifficultyIndex)).top;
+        rig.PlaceBall(FieldRig.InFrontOf(f, top + 0.3f), grounded: false);
         rig.Host.Step();
         Assert.Equal(FIELDER_STATES.IDLE, f.currentState);
         Assert.False(Fielder.ballPick);

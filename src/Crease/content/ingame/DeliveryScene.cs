@@ -35,6 +35,19 @@ public static class DeliveryScene
     /// 0.3 gave 21 % and 0.15 19.4 % with the same seeds; it ends at 0.05, the fewest bounces over the deep men).
     /// </summary>
     public static readonly PhysicMaterial OutfieldSurface = new("outfield") { bounciness = 0.05f, friction = 0.6f };
+    /// <summary>
+    /// The outfield on each level, easy to hard: on easy it is quicker, so the strokes along the ground, most of
+    /// the easy level's, run on past the ring. With the same outfield on every level the fielding lab's easy level
+    /// hit 7.9 % of its deliveries for four over 24 seeds (4080 balls), short of a limited-overs innings; friction
+    /// 0.3 gives 8.8 %, 0.4 8.4 % and 0.5 8.1 %. A slower outfield on hard (0.8) left its runs a ball as they were.
+    /// </summary>
+    public static readonly PhysicMaterial[] OutfieldByLevel =
+    {
+        new("quick outfield") { bounciness = OutfieldSurface.bounciness, friction = 0.3f }, OutfieldSurface, OutfieldSurface,
+    };
+
+    /// <summary>The outfield on a level; an unknown level has the medium one.</summary>
+    public static PhysicMaterial OutfieldOn(int difficulty) => OutfieldByLevel[difficulty is >= 0 and < 3 ? difficulty : 1];
 
     /// <summary>
     /// The speed meter's ends. Each ball takes its figure from where the meter stopped; off the pitch it
@@ -82,7 +95,7 @@ public static class DeliveryScene
     private static void Surface(Transform root, Scene scene)
     {
         var ground = SceneKit.Box("PlayingSurface", root, new Vector3(0, -5f, 0), new Vector3(800, 10, 800), GroundTag, trigger: false);
-        if (ground.GetComponent<BoxCollider>() is { } box) box.material = OutfieldSurface;
+        if (ground.GetComponent<BoxCollider>() is { } box) box.material = OutfieldOn(PlayerPrefs.GetInt(SettingsKeys.DifficultyIndex));
         if (scene.FindIncludingInactive("PitchCollider")?.GetComponent<BoxCollider>() is { } pitch)
         {
             pitch.material = GroundSurface;

@@ -24,6 +24,24 @@ public static class FieldingScene
     /// 4.3 % against the easy level's 1.4 %, and 4.2 let it hit 19.9 % fours.
     /// </summary>
     public const float FielderReach = 12f, FielderReachHeight = 4.35f;
+
+    /// <summary>A fielder's reach: the radius of the ball round him and the height of its top.</summary>
+    public readonly record struct Reach(float radius, float top);
+
+    /// <summary>
+    /// The reach on each level, easy to hard: on hard a man dives a little farther and takes a catch a little
+    /// higher. With 12 and 4.35 on every level the fielding lab's hard level scored 1.58 runs a ball over 24
+    /// seeds (4080 balls), at the top of its range; 13 and 4.5 give 1.565 and take 5.9 % of its deliveries
+    /// for wickets against 5.6 % (4.5 alone: 1.570 and 5.7 %); 13 alone gave no fewer runs, a top of 4.2 gave more.
+    /// </summary>
+    public static readonly Reach[] ReachByLevel =
+    {
+        new(FielderReach, FielderReachHeight), new(FielderReach, FielderReachHeight), new(13f, 4.5f),
+    };
+
+    /// <summary>The reach on a level; an unknown level has the medium one.</summary>
+    public static Reach ReachOn(int difficulty) => ReachByLevel[difficulty is >= 0 and < 3 ? difficulty : 1];
+
     public const float FielderRunClip = 3.5f, FielderThrowClip = 1f, FielderWalkClip = 1f;
     public const float FielderWalkSpeed = 4f;
 

@@ -133,6 +133,7 @@ public static class MatchFigures
     private static void BuildFielders(Transform root, MatchMaterials m, Play.BowlerScript bowler)
     {
         var normal = FieldingLayouts.Layouts[0].spots;
+        var reach = FieldingScene.ReachOn(PlayerPrefs.GetInt(SettingsKeys.DifficultyIndex));
         for (int i = 0; i <= OrdinaryFielders; i++)
         {
             bool bowlerBody = i == OrdinaryFielders;
@@ -147,9 +148,9 @@ public static class MatchFigures
             fielder.AddComponent<CapsuleCollider>(c =>
             {
                 // A ball round him, its top at the highest he can take a catch.
-                c.center = new Vector3(0, FieldingScene.FielderReachHeight - FieldingScene.FielderReach, 0);
-                c.radius = FieldingScene.FielderReach;
-                c.height = 2f * FieldingScene.FielderReach;
+                c.center = new Vector3(0, reach.top - reach.radius, 0);
+                c.radius = reach.radius;
+                c.height = 2f * reach.radius;
                 c.isTrigger = true;
             });
             SceneKit.Sphere(NearPointTag, fielder.transform, spot + new Vector3(0, 1f, 0), 1.4f, NearPointTag);
