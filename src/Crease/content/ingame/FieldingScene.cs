@@ -29,14 +29,14 @@ public static class FieldingScene
     public readonly record struct Reach(float radius, float top);
 
     /// <summary>
-    /// The reach on each level, easy to hard: on hard a man dives a little farther and takes a catch a little
-    /// higher. With 12 and 4.35 on every level the fielding lab's hard level scored 1.58 runs a ball over 24
-    /// seeds (4080 balls), at the top of its range; 13 and 4.5 give 1.565 and take 5.9 % of its deliveries
-    /// for wickets against 5.6 % (4.5 alone: 1.570 and 5.7 %); 13 alone gave no fewer runs, a top of 4.2 gave more.
+    /// The reach on each level, easy to hard: on hard a man takes a catch a little higher. With 12 and 4.35 on
+    /// every level the fielding lab's hard level scored 1.58 runs a ball over 24 seeds (4080 balls), at the top
+    /// of its range; a top of 4.5 gives 1.570 and keeps its wickets at or under the easy level's on both halves
+    /// of the seeds, which 13 and 4.5 (1.565) did not; 13 alone gave no fewer runs, a top of 4.2 gave more.
     /// </summary>
     public static readonly Reach[] ReachByLevel =
     {
-        new(FielderReach, FielderReachHeight), new(FielderReach, FielderReachHeight), new(13f, 4.5f),
+        new(FielderReach, FielderReachHeight), new(FielderReach, FielderReachHeight), new(FielderReach, 4.5f),
     };
 
     /// <summary>The reach on a level; an unknown level has the medium one.</summary>
