@@ -88,6 +88,19 @@ public sealed partial class GameManager
         resumeMatchPopUp.Show();
     }
 
+    /// <summary>
+    /// A quick match goes straight into a new match, so the question is not left up over it (it is
+    /// modal there and would take the match's presses). The save stays until the new match's first
+    /// ball replaces it.
+    /// </summary>
+    public void WithdrawResumeOffer()
+    {
+        if (_offeredMatch == null) return;
+        _offeredMatch = null;
+        resumeMatchPopUp?.Hide();
+        Log.Info("match: the saved match is not offered; a quick match starts a new one");
+    }
+
     /// <summary>The question's buttons: yes plays the saved match on from its next ball, no lets it go.</summary>
     public void ResumeMatchButton(string btnName)
     {

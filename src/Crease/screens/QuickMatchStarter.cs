@@ -16,6 +16,7 @@ public sealed class QuickMatchStarter : Component
     {
         var gm = GameManager.current;
         if (gm == null || GameStates.currentState != GAME_STATE.MAIN_MENU) return;
+        gm.WithdrawResumeOffer();
         gm.StartQuickMatch(choices);
         Destroy(gameObject);
     }

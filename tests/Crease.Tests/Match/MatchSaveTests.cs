@@ -124,6 +124,23 @@ public sealed class MatchSaveTests : IDisposable
         Assert.False(gm.resumeMatchPopUp.visible);
     }
 
+    [Fact]
+    public void A_quick_match_over_a_saved_match_leaves_no_question_over_the_match_and_its_skip_button_acts()
+    {
+        Directory.CreateDirectory(_dir);
+        using (var rig = MatchRig.Rules().StartInnings().Bowl("1 4")) File.WriteAllText(SaveFile, rig.Match.SaveNow().ToJson());
+        var config = new GameConfig { Width = 960, Height = 640, Seed = 1, SettingsPath = Settings };
+        using var host = new HeadlessHost(config, CreaseGame.BootQuickMatch);
+        Assert.True(host.RunUntil(() => InGamecontroller.SharedInstance?.showEntireGroundSkipBtn?.visible == true, 5f));
+        var gm = GameManager.current!;
+        Assert.False(gm.resumeMatchPopUp!.visible);
+        Assert.False(gm.OfferingResume);
+
+        host.Tap(new Rect(8, 580, 116, 53));
+        Assert.True(host.RunUntil(() => InGamecontroller.SharedInstance!.currentState == INGAME_STATES.TOSS_SCREEN, 2f));
+        Assert.True(File.Exists(SaveFile), "the save stays until the new match replaces it");
+    }
+
     [Theory]
     [InlineData("{ not json")]
     [InlineData("{\"PlayerTeam\": 42, \"OpponentTeam\": 1, \"Overs\": 5}")]
