@@ -10,28 +10,32 @@ namespace Crease.Desktop;
 /// </summary>
 internal sealed class SkyPass : IDisposable
 {
-    // The quad's lower edge (y = 0) is laid along the horizon, so nothing below it is shaded.
+    // The quad's lower edge (y = 0) is laid along the horizon, so nothing below it is shaded. The
+    // view direction is linear across the screen, so it is worked out per vertex and only
+    // normalised per pixel.
     private const string VertexSource = """
         #version 330
         layout(location = 0) in vec3 vertexPosition;
         uniform vec2 uHorizonY;
-        out vec2 vNdc;
-        void main()
-        {
-            float x = vertexPosition.x;
-            float y = vertexPosition.y > 0.5 ? 1.0 : mix(uHorizonY.x, uHorizonY.y, x * 0.5 + 0.5);
-            vNdc = vec2(x, y);
-            gl_Position = vec4(x, y, 1.0, 1.0);
-        }
-        """;
-
-    private const string FragmentSource = """
-        #version 330
-        in vec2 vNdc;
         uniform vec3 uRight;
         uniform vec3 uUp;
         uniform vec3 uForward;
         uniform vec2 uTan;
+        out vec3 vDirection;
+        void main()
+        {
+            float x = vertexPosition.x;
+            float y = vertexPosition.y > 0.5 ? 1.0 : mix(uHorizonY.x, uHorizonY.y, x * 0.5 + 0.5);
+            vDirection = uForward + x * uTan.x * uRight + y * uTan.y * uUp;
+            gl_Position = vec4(x, y, 1.0, 1.0);
+        }
+        """;
+
+    // The sun's powers come from repeated squaring (900 = 512 + 256 + 128 + 4, 24 = 16 + 8): a
+    // dozen multiplies where pow costs a log and an exp each on a software renderer.
+    private const string FragmentSource = """
+        #version 330
+        in vec3 vDirection;
         uniform vec3 uTop;
         uniform vec3 uHorizon;
         uniform vec3 uToSun;
@@ -39,11 +43,13 @@ internal sealed class SkyPass : IDisposable
         out vec4 finalColor;
         void main()
         {
-            vec3 d = normalize(uForward + vNdc.x * uTan.x * uRight + vNdc.y * uTan.y * uUp);
-            float h = d.y;
-            vec3 sky = mix(uHorizon, uTop, pow(max(h, 0.0), 0.55));
-            float s = max(dot(d, uToSun), 0.0);
-            sky += uSunColor * (pow(s, 900.0) * 2.0 + pow(s, 24.0) * 0.22 + pow(s, 4.0) * 0.06);
+            vec3 d = vDirection * inversesqrt(dot(vDirection, vDirection));
+            vec3 sky = mix(uHorizon, uTop, pow(max(d.y, 1e-6), 0.55));
+            float s1 = max(dot(d, uToSun), 0.0);
+            float s2 = s1 * s1, s4 = s2 * s2, s8 = s4 * s4, s16 = s8 * s8;
+            float s128 = s16 * s16; s128 *= s128; s128 *= s128;
+            float s256 = s128 * s128, s512 = s256 * s256;
+            sky += uSunColor * (s512 * s256 * s128 * s4 * 2.0 + s16 * s8 * 0.22 + s4 * 0.06);
             finalColor = vec4(sky, 1.0);
         }
         """;
