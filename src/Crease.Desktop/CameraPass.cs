@@ -36,19 +36,20 @@ internal sealed class CameraPass : IDisposable
     private readonly SkyPass? _sky;
     private readonly QualitySettings _quality;
     private readonly BlobShadows _shadows = new();
-    private readonly SmallMeshBatches _batches = new();
+    private readonly SmallMeshBatches _batches = new(), _shadowBatch = new();
+    private readonly Material _shadowMaterial;
     private readonly List<DrawRef> _opaque = new(), _small = new(), _transparent = new(), _casters = new();
     // Cached delegates: sorting with them allocates nothing.
     private readonly Comparison<DrawRef> _nearFirst = (a, b) => a.Distance.CompareTo(b.Distance);
     private readonly Comparison<DrawRef> _farFirst = (a, b) => b.Distance.CompareTo(a.Distance);
     private bool? _culling;
 
-    private readonly struct DrawRef(int item, float distance, bool coarse)
+    private readonly struct DrawRef(int item, float distance, int coarse)
     {
         public readonly int Item = item;
         public readonly float Distance = distance;
-        /// <summary>Small enough on screen for its mesh's coarse version.</summary>
-        public readonly bool Coarse = coarse;
+        /// <summary>How many steps down its mesh's coarse versions it is small enough on screen for: 0 for the mesh itself.</summary>
+        public readonly int Coarse = coarse;
     }
 
     public CameraPass(GpuTextures textures, GpuMeshes meshes, WorldShader shader, SkyPass? sky, QualitySettings quality)
@@ -58,6 +59,7 @@ internal sealed class CameraPass : IDisposable
         _meshes = meshes;
         _shader = shader;
         _sky = sky;
+        _shadowMaterial = new Material("blob shadow") { mainTexture = _shadows.Texture, doubleSided = true, unlit = true };
     }
 
     /// <summary>Draws one camera into its part of the box at (<paramref name="boxX"/>, <paramref name="boxY"/>) in GL's window pixels.</summary>
@@ -152,8 +154,9 @@ internal sealed class CameraPass : IDisposable
     {
         // On-screen pixels of one unit of size at unit distance.
         float pixels = viewportHeight / 2f / view.TanHalfY;
-        // A mesh whose bounds reach less than this many pixels from its centre on screen is drawn coarse.
-        float coarseBelow = _quality.CoarseBelowPixels;
+        // A mesh whose bounds reach less than this many pixels from its centre on screen is drawn coarse,
+        // and below the second its coarse version's own coarse version, where it has one.
+        float coarseBelow = _quality.CoarseBelowPixels, farBelow = _quality.FarBelowPixels;
         _opaque.Clear();
         _small.Clear();
         _transparent.Clear();
@@ -163,10 +166,12 @@ internal sealed class CameraPass : IDisposable
         {
             var item = items[i];
             if ((item.LayerBit & mask) == 0) continue;
-            if (item.Renderer.castsBlobShadow) _casters.Add(new DrawRef(i, 0, false));
+            if (item.Renderer.castsBlobShadow) _casters.Add(new DrawRef(i, 0, 0));
             if (!view.Sees(item.Centre, item.Radius)) continue;
             float distance = Vector3.Distance(view.Position, item.Centre);
-            bool coarse = item.Mesh.coarse != null && item.Radius * pixels < coarseBelow * distance;
+            float reach = item.Radius * pixels;
+            int coarse = item.Mesh.coarse == null || reach >= coarseBelow * distance ? 0
+                : item.Mesh.coarse.coarse == null || reach >= farBelow * distance ? 1 : 2;
             if (item.Material?.transparent == true) _transparent.Add(new DrawRef(i, distance, coarse));
             else (item.Radius <= SmallRadius ? _small : _opaque).Add(new DrawRef(i, NearFirstKey(distance, item.Radius), coarse));
         }
@@ -184,7 +189,7 @@ internal sealed class CameraPass : IDisposable
         distance > radius ? distance - radius : distance + radius;
 
     /// <summary>Draws one mesh renderer; returns the triangles handed over.</summary>
-    private int DrawItem(in DrawItem item, bool coarse)
+    private int DrawItem(in DrawItem item, int coarse)
     {
         var mesh = MeshOf(item, coarse);
         var entry = _meshes.Get(mesh);
@@ -198,10 +203,11 @@ internal sealed class CameraPass : IDisposable
         return entry.IndexCount / 3;
     }
 
-    /// <summary>The version of the item's mesh this frame draws: coarse when small on screen, with less in it when the quality asks.</summary>
-    private Mesh MeshOf(in DrawItem item, bool coarse)
+    /// <summary>The version of the item's mesh this frame draws: coarser the smaller on screen, with less in it when the quality asks.</summary>
+    private Mesh MeshOf(in DrawItem item, int coarse)
     {
-        var mesh = coarse ? item.Mesh.coarse ?? item.Mesh : item.Mesh;
+        var mesh = item.Mesh;
+        for (int i = 0; i < coarse && mesh.coarse != null; i++) mesh = mesh.coarse;
         return _quality.ThinCrowd && mesh.lowDetail != null ? mesh.lowDetail : mesh;
     }
 
@@ -217,7 +223,13 @@ internal sealed class CameraPass : IDisposable
             var item = items[d.Item];
             if (!_batches.Add(MeshOf(item, d.Coarse), item.Model, item.Material ?? Plain)) DrawItem(item, d.Coarse);
         }
-        foreach (var batch in _batches.Filled)
+        DrawBatches(_batches);
+    }
+
+    /// <summary>Draws what the batches were filled with, placed and coloured already.</summary>
+    private void DrawBatches(SmallMeshBatches batches)
+    {
+        foreach (var batch in batches.Filled)
         {
             bool textured = BindTexture(batch.Texture);
             SetCulling(!batch.DoubleSided);
@@ -238,13 +250,13 @@ internal sealed class CameraPass : IDisposable
         }
     }
 
+    /// <summary>
+    /// The blob shadows in one draw: each quad is placed and faded on the CPU, which costs far less
+    /// than a draw call apiece on a software renderer. They blend in the casters' order, as before.
+    /// </summary>
     private void DrawShadows(in CameraView view, List<DrawItem> items)
     {
-        if (_casters.Count == 0) return;
-        var entry = _meshes.Get(_shadows.Quad);
-        if (entry == null || !BindTexture(_shadows.Texture)) return;
-        SetCulling(false);
-        var uv = new Vector4(1, 1, 0, 0);
+        _shadowBatch.Clear();
         foreach (var c in _casters)
         {
             var item = items[c.Item];
@@ -252,9 +264,10 @@ internal sealed class CameraPass : IDisposable
             // The quad's corners lie this far from its middle.
             float reach = model.M11 * 0.71f;
             if (!view.Sees(model.Translation, reach)) continue;
-            _shader.SetObject(true, model, new Vector4(1, 1, 1, alpha), uv, lit: false);
-            GpuMeshes.Draw(entry);
+            _shadowMaterial.color = new Crease.Platform.Color(1, 1, 1, alpha);
+            _shadowBatch.Add(_shadows.Quad, model, _shadowMaterial);
         }
+        DrawBatches(_shadowBatch);
     }
 
     /// <summary>Binds the material's texture; false when it has none (or it could not be uploaded).</summary>
@@ -285,11 +298,11 @@ internal sealed class CameraPass : IDisposable
     public void ResetState() => _culling = null;
 
     /// <summary>Uploads the pass's own blob shadow with the level, not at the first frame that casts one.</summary>
-    public void Prepare()
-    {
-        _meshes.Get(_shadows.Quad);
-        _textures.Get(_shadows.Texture);
-    }
+    public void Prepare() => _textures.Get(_shadows.Texture);
 
-    public void Dispose() => _batches.Dispose();
+    public void Dispose()
+    {
+        _batches.Dispose();
+        _shadowBatch.Dispose();
+    }
 }

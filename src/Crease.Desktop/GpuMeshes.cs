@@ -48,7 +48,7 @@ internal sealed unsafe class GpuMeshes : IDisposable
             {
                 if (components[c] is not MeshRenderer { mesh: { } mesh }) continue;
                 Mark(mesh);
-                if (mesh.coarse != null) Mark(mesh.coarse);
+                for (var k = mesh.coarse; k != null; k = k.coarse) Mark(k);
                 if (mesh.lowDetail != null) Mark(mesh.lowDetail);
             }
         }

@@ -27,6 +27,8 @@ internal sealed class QualitySettings
 
     /// <summary>Below this many pixels from its centre to its edge on screen a figure is drawn coarse.</summary>
     public const float HighCoarsePixels = 16f, LowCoarsePixels = 48f;
+    /// <summary>Below this many a figure's part is drawn with its coarsest version, cut for a few pixels.</summary>
+    public const float HighFarPixels = 8f, LowFarPixels = 16f;
     /// <summary>The 3D view's share of the window's size on low; the fill falls with its square.</summary>
     public const float LowViewScale = 0.8f;
 
@@ -41,6 +43,7 @@ internal sealed class QualitySettings
     public bool Multisampling => Effective(Antialiasing) != QualityLevel.Low;
     public float ViewScale => Effective(RenderScale) == QualityLevel.Low ? LowViewScale : 1f;
     public float CoarseBelowPixels => Effective(FarFigures) == QualityLevel.Low ? LowCoarsePixels : HighCoarsePixels;
+    public float FarBelowPixels => Effective(FarFigures) == QualityLevel.Low ? LowFarPixels : HighFarPixels;
     /// <summary>The stands drawn with their thinner crowd.</summary>
     public bool ThinCrowd => Effective(Crowd) == QualityLevel.Low;
     /// <summary>The thinner crowd may be drawn in this run: chosen, or on auto, which may go low mid-match.</summary>

@@ -150,7 +150,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
     private void Upload(Crease.Platform.Mesh mesh)
     {
         _meshes.Get(mesh);
-        if (mesh.coarse != null) _meshes.Get(mesh.coarse);
+        for (var c = mesh.coarse; c != null; c = c.coarse) _meshes.Get(c);
         // Uploaded ahead, so that auto going low mid-match does not stall a frame on it.
         if (mesh.lowDetail != null && _quality.MayThinCrowd) _meshes.Get(mesh.lowDetail);
     }

@@ -15,10 +15,11 @@ public sealed class MeshKit
     private readonly List<byte> _col = new();
     private readonly List<ushort> _tri = new();
 
-    /// <param name="coarse">Builds every shape in about half the sides and rings, for figures far off.</param>
-    public MeshKit(bool coarse = false) => this.coarse = coarse;
+    /// <param name="detail">Coarse builds every shape in about half the sides and rings, for figures far off; far in fewer
+    /// still, for figures a few pixels across.</param>
+    public MeshKit(MeshDetail detail = MeshDetail.Full) => this.detail = detail;
 
-    public bool coarse { get; }
+    public MeshDetail detail { get; }
     public int vertexCount => _pos.Count;
 
     /// <summary>
@@ -33,6 +34,11 @@ public sealed class MeshKit
 
     private static int CoarseStacks(int stacks) => Math.Max(3, stacks / 2 + 1);
 
+    /// <summary>About a third of the sides, kept even, and at least six: at a few pixels the outline is all that shows.</summary>
+    private static int FarSides(int segments) => Math.Max(6, (segments / 3 + 1) / 2 * 2);
+
+    private static int FarStacks(int stacks) => Math.Max(3, stacks / 3 + 1);
+
     /// <summary>
     /// A tube through the rings, bottom to top, closed at both ends. The texture's u runs from
     /// the left side (-x) round the front, so the front sits at u = 0.25 and the back at u = 0.75. <paramref name="square"/> above 2 squares the sections off.
@@ -41,7 +47,8 @@ public sealed class MeshKit
         float square = 2f, Matrix4x4? place = null, float v0 = 0, float v1 = 1, bool keepDetail = false)
     {
         var m = place ?? Matrix4x4.Identity;
-        if (coarse) segments = CoarseSides(segments);
+        if (detail == MeshDetail.Far) segments = FarSides(segments);
+        else if (detail == MeshDetail.Coarse) segments = CoarseSides(segments);
         else if (!keepDetail) segments = Detail(segments);
         int start = _pos.Count;
         int cols = segments + 1;
@@ -89,7 +96,8 @@ public sealed class MeshKit
     public MeshKit Ellipsoid(Vector3 centre, Vector3 radii, UvRect uv, Color color, int segments = 14, int stacks = 9,
         Matrix4x4? place = null, float from = 0f, float to = 1f)
     {
-        if (coarse) stacks = CoarseStacks(stacks);
+        if (detail == MeshDetail.Far) stacks = FarStacks(stacks);
+        else if (detail == MeshDetail.Coarse) stacks = CoarseStacks(stacks);
         var rings = new List<Ring>();
         for (int i = 0; i <= stacks; i++)
         {
@@ -107,7 +115,7 @@ public sealed class MeshKit
     {
         var rings = new List<Ring>();
         float capTop = rTop * 0.9f, capBottom = rBottom * 0.9f;
-        int steps = coarse ? 2 : 3;
+        int steps = detail switch { MeshDetail.Far => 1, MeshDetail.Coarse => 2, _ => 3 };
         for (int i = 0; i <= steps; i++)
         {
             float a = MathF.PI / 2 * i / steps;
@@ -181,4 +189,12 @@ public sealed class MeshKit
         }
         return normals;
     }
+}
+
+/// <summary>How finely <see cref="MeshKit"/> cuts its shapes.</summary>
+public enum MeshDetail
+{
+    Full,
+    Coarse,
+    Far,
 }

@@ -12,16 +12,24 @@ public static class PartMeshes
 
     /// <summary>
     /// A part with its mirrored twin; <paramref name="key"/> names the shape and its colouring. Each
-    /// carries a coarse version of itself for when the figure is far off.
+    /// carries a coarse version of itself for when the figure is far off, and that one a yet coarser
+    /// version for when it is only a few pixels tall.
     /// </summary>
     public static (Mesh normal, Mesh flipped) Get(string key, Func<MeshKit, MeshKit> build) =>
         Cache.GetOrAdd(key, k =>
         {
             var mesh = build(new MeshKit()).ToMesh(k);
-            var coarse = build(new MeshKit(coarse: true)).ToMesh(k + " (coarse)");
+            var coarse = build(new MeshKit(MeshDetail.Coarse)).ToMesh(k + " (coarse)");
+            var far = build(new MeshKit(MeshDetail.Far)).ToMesh(k + " (far)");
             var flipped = MeshFlip.FlipMesh(mesh);
             mesh.coarse = coarse;
             flipped.coarse = MeshFlip.FlipMesh(coarse);
+            // A part already at the fewest sides (the neck) has no cheaper far version.
+            if (far.triangles.Length < coarse.triangles.Length)
+            {
+                coarse.coarse = far;
+                flipped.coarse.coarse = MeshFlip.FlipMesh(far);
+            }
             return (mesh, flipped);
         });
 
