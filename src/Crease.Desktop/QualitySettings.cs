@@ -28,7 +28,7 @@ internal sealed class QualitySettings
     /// <summary>Below this many pixels from its centre to its edge on screen a figure is drawn coarse.</summary>
     public const float HighCoarsePixels = 16f, LowCoarsePixels = 48f;
     /// <summary>Below this many a figure's part is drawn with its coarsest version, cut for a few pixels.</summary>
-    public const float HighFarPixels = 8f, LowFarPixels = 16f;
+    public const float HighFarPixels = 12f, LowFarPixels = 16f;
     /// <summary>The 3D view's share of the window's size on low; the fill falls with its square.</summary>
     public const float LowViewScale = 0.8f;
 

@@ -37,8 +37,6 @@ public sealed class MeshKit
     /// <summary>About a third of the sides, kept even, and at least six: at a few pixels the outline is all that shows.</summary>
     private static int FarSides(int segments) => Math.Max(6, (segments / 3 + 1) / 2 * 2);
 
-    private static int FarStacks(int stacks) => Math.Max(3, stacks / 3 + 1);
-
     /// <summary>
     /// A tube through the rings, bottom to top, closed at both ends. The texture's u runs from
     /// the left side (-x) round the front, so the front sits at u = 0.25 and the back at u = 0.75. <paramref name="square"/> above 2 squares the sections off.
@@ -96,8 +94,7 @@ public sealed class MeshKit
     public MeshKit Ellipsoid(Vector3 centre, Vector3 radii, UvRect uv, Color color, int segments = 14, int stacks = 9,
         Matrix4x4? place = null, float from = 0f, float to = 1f)
     {
-        if (detail == MeshDetail.Far) stacks = FarStacks(stacks);
-        else if (detail == MeshDetail.Coarse) stacks = CoarseStacks(stacks);
+        if (detail != MeshDetail.Full) stacks = CoarseStacks(stacks);
         var rings = new List<Ring>();
         for (int i = 0; i <= stacks; i++)
         {

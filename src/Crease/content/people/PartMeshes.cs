@@ -15,20 +15,23 @@ public static class PartMeshes
     /// carries a coarse version of itself for when the figure is far off, and that one a yet coarser
     /// version for when it is only a few pixels tall.
     /// </summary>
-    public static (Mesh normal, Mesh flipped) Get(string key, Func<MeshKit, MeshKit> build) =>
+    /// <param name="far">False for the head and what is worn on it: a cap hugs the hair so closely that cut in fewer
+    /// sides than the other, as the two may be when one is a little smaller on screen, the hair shows through.</param>
+    public static (Mesh normal, Mesh flipped) Get(string key, Func<MeshKit, MeshKit> build, bool far = true) =>
         Cache.GetOrAdd(key, k =>
         {
             var mesh = build(new MeshKit()).ToMesh(k);
             var coarse = build(new MeshKit(MeshDetail.Coarse)).ToMesh(k + " (coarse)");
-            var far = build(new MeshKit(MeshDetail.Far)).ToMesh(k + " (far)");
             var flipped = MeshFlip.FlipMesh(mesh);
             mesh.coarse = coarse;
             flipped.coarse = MeshFlip.FlipMesh(coarse);
+            if (!far) return (mesh, flipped);
+            var farMesh = build(new MeshKit(MeshDetail.Far)).ToMesh(k + " (far)");
             // A part already at the fewest sides (the neck) has no cheaper far version.
-            if (far.triangles.Length < coarse.triangles.Length)
+            if (farMesh.triangles.Length < coarse.triangles.Length)
             {
-                coarse.coarse = far;
-                flipped.coarse.coarse = MeshFlip.FlipMesh(far);
+                coarse.coarse = farMesh;
+                flipped.coarse.coarse = MeshFlip.FlipMesh(farMesh);
             }
             return (mesh, flipped);
         });
@@ -72,7 +75,7 @@ public static class PartMeshes
         if (longHair)
             k.Ellipsoid(new Vector3(0, 0.2f, -0.3f), new Vector3(0.12f, 0.36f, 0.12f), KitAtlas.Plain, look.hair, 10, 7);
         return k;
-    });
+    }, far: false);
 
     public static (Mesh, Mesh) Helmet() => Get("helmet", k =>
     {
@@ -81,21 +84,21 @@ public static class PartMeshes
         k.Ellipsoid(new Vector3(0, 0.52f, 0.3f), new Vector3(0.3f, 0.04f, 0.16f), KitAtlas.Helmet, White, 12, 4);
         k.Loft(new[] { new Ring(0.12f, 0.3f, 0.36f, 0, 0.02f), new Ring(0.46f, 0.33f, 0.39f, 0, 0.02f) }, KitAtlas.Grill, White, 14);
         return k;
-    });
+    }, far: false);
 
     public static (Mesh, Mesh) Cap() => Get("cap", k =>
     {
         k.Ellipsoid(new Vector3(0, 0.46f, -0.01f), new Vector3(0.31f, 0.3f, 0.35f), KitAtlas.Cap, White, 14, 8, null, 0.5f, 1f);
         k.Ellipsoid(new Vector3(0, 0.47f, 0.36f), new Vector3(0.25f, 0.03f, 0.2f), KitAtlas.Cap, White, 12, 4);
         return k;
-    });
+    }, far: false);
 
     public static (Mesh, Mesh) UmpireHat() => Get("umpire-hat", k =>
     {
         k.Ellipsoid(new Vector3(0, 0.52f, 0f), new Vector3(0.31f, 0.28f, 0.34f), KitAtlas.Cap, White, 14, 8, null, 0.45f, 1f);
         k.Loft(new[] { new Ring(0.5f, 0.62f, 0.64f), new Ring(0.56f, 0.6f, 0.62f) }, KitAtlas.Cap, White, 18);
         return k;
-    });
+    }, far: false);
 
     public static (Mesh, Mesh) Limb(string key, float length, float rTop, float rBottom, UvRect uv, Color colour, float depth = 1f, float front = 0f) =>
         Get($"limb-{key}-{colour}", k => k.Limb(length, rTop, rBottom, uv, colour, depth, front));
