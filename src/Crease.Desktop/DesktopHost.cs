@@ -306,6 +306,8 @@ internal sealed class DesktopHost : IHostServices, IDisposable
                 Raylib.EndDrawing();
                 phases.Present = Lap(pacer, ref mark);
                 _startup.Shown(game.Levels.loadedLevelName);
+                // Once the first picture is up, the rest of the game's code compiles behind the frames.
+                CodeWarmup.Start();
             }
             game.EndFrame();
             if (replayFrames is { Done: true })
