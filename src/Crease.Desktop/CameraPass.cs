@@ -300,6 +300,53 @@ internal sealed class CameraPass : IDisposable
     /// <summary>Uploads the pass's own blob shadow with the level, not at the first frame that casts one.</summary>
     public void Prepare() => _textures.Get(_shadows.Texture);
 
+    /// <summary>
+    /// Draws one small quad with no texture and with each of <paramref name="textures"/> (the blob
+    /// shadow's too), opaque and blended as the pass draws them, into one pixel of the bound view
+    /// framebuffer. A software renderer builds its code for a mix of texture and blending at the
+    /// first draw that uses it; in play that stopped the frame that first showed the timing strip or
+    /// a shadow for tens of milliseconds. The next frame's clear wipes the pixel.
+    /// </summary>
+    public void WarmUp(IEnumerable<Crease.Platform.Texture2D> textures)
+    {
+        var quad = _meshes.Get(_shadows.Quad);
+        if (quad == null) return;
+        var all = textures.Append(_shadows.Texture).Distinct().ToList();
+        Rlgl.Viewport(0, 0, 1, 1);
+        Rlgl.EnableScissorTest();
+        Rlgl.Scissor(0, 0, 1, 1);
+        Rlgl.EnableDepthTest();
+        _shader.Begin(default, Matrix4x4.Identity, Vector3.Zero);
+        // The quad lies flat; turned to face the view, it covers the pixel.
+        var model = Matrix4x4.CreateRotationX(MathF.PI / 2);
+        var uv = new Vector4(1, 1, 0, 0);
+        foreach (bool blended in new[] { false, true })
+        {
+            if (blended)
+            {
+                Rlgl.EnableColorBlend();
+                Rlgl.SetBlendMode(BlendMode.AlphaPremultiply);
+                _shader.Unbind();
+                Rlgl.DisableDepthMask();
+            }
+            else Rlgl.DisableColorBlend();
+            SetCulling(false);
+            _shader.SetObject(false, model, Vector4.One, uv, lit: true);
+            GpuMeshes.Draw(quad);
+            foreach (var texture in all)
+            {
+                if (!BindTexture(texture)) continue;
+                _shader.SetObject(true, model, Vector4.One, uv, lit: true);
+                GpuMeshes.Draw(quad);
+            }
+        }
+        Rlgl.EnableDepthMask();
+        Rlgl.ColorMask(true, true, true, true);
+        GlDirect.Clear();
+        Rlgl.DisableScissorTest();
+        _shader.Unbind();
+    }
+
     public void Dispose()
     {
         _batches.Dispose();

@@ -105,6 +105,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (first) UploadPlain(resources);
         else PrepareAhead(resources);
         var objects = scene.objects;
+        var textures = new HashSet<Crease.Platform.Texture2D>();
         for (int i = 0; i < objects.Count; i++)
         {
             if (objects[i].destroyed) continue;
@@ -112,16 +113,36 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 if (component is not MeshRenderer { mesh: { } mesh } r) continue;
                 Upload(mesh);
-                if (r.material?.mainTexture is { } texture) _textures.Get(texture);
+                if (r.material?.mainTexture is { } texture && _textures.Get(texture).Id != 0) textures.Add(texture);
             }
         }
         if (first) return;
-        _pass?.Prepare();
+        if (EnsureLoaded())
+        {
+            _pass!.Prepare();
+            WarmUp(textures);
+        }
         LoadingFrame.PackHeap();
         // The last level's pictures were taken by that collection: their GPU copies go now, not at
         // a sweep in play, and the C heap hands back the pages they and the uploads leave free.
         _textures.Sweep();
         NativeHeap.Trim();
+    }
+
+    /// <summary>
+    /// Draws each of the level's mesh textures once into the view's own framebuffer, as the
+    /// cameras will (see <see cref="CameraPass.WarmUp"/>), so that no frame in play pays for it.
+    /// </summary>
+    private void WarmUp(IEnumerable<Crease.Platform.Texture2D> textures)
+    {
+        Rlgl.DrawRenderBatchActive();
+        _pass!.ResetState();
+        if (_target.Begin(_box.width, _box.height, _quality.ViewScale, _quality.Multisampling))
+        {
+            _pass.WarmUp(textures);
+            GlDirect.BindFramebuffer(GlDirect.Framebuffer, 0);
+        }
+        RestoreRaylibState(Math.Max(1, Raylib.GetRenderWidth()), Math.Max(1, Raylib.GetRenderHeight()));
     }
 
     private void UploadPlain(IReadOnlyList<object> resources)
