@@ -60,7 +60,9 @@ public sealed class SavedMatch
     /// </summary>
     public static void Warm()
     {
-        var book = new Scorebook { Innings = [new InningsBook()], Balls = [new BallRecord()] };
+        // Every list holds one item: the serializer builds an item type's writer only at its first item.
+        var innings = new InningsBook { Batsmen = [new()], Bowlers = [new()], Overs = [new()], Partnerships = [new()], FallOfWickets = [new()] };
+        var book = new Scorebook { Innings = [innings], Balls = [new BallRecord { Path = [new float[2]], Bounced = new float[2] }] };
         _ = new SavedMatch { OverBalls = [default], OverWickets = [0], PlayerSide = [new()], OpponentSide = [new()], Book = book, Achievements = new() }.ToJson();
     }
 
