@@ -30,26 +30,67 @@ internal static class CodeWarmup
     {
         var clock = Stopwatch.StartNew();
         int compiled = 0, failed = 0;
+        foreach (var type in TypesToCompile(assemblies))
+            foreach (var method in Methods(type))
+            {
+                try
+                {
+                    if (method is MethodInfo { IsGenericMethodDefinition: true } generic)
+                    {
+                        // Its shared form, the code every reference-type argument runs.
+                        if (Shared(generic.GetGenericArguments()) is not { } arguments) continue;
+                        RuntimeHelpers.PrepareMethod(generic.MakeGenericMethod(arguments).MethodHandle);
+                    }
+                    else RuntimeHelpers.PrepareMethod(method.MethodHandle, type.IsGenericType ? type.GetGenericArguments().Select(a => a.TypeHandle).ToArray() : null);
+                    compiled++;
+                }
+                catch (Exception e) when (e is not OutOfMemoryException)
+                {
+                    // Left to be compiled when it first runs, as it would have been anyway.
+                    failed++;
+                }
+            }
+        Log.Info($"code warm-up: {compiled} methods compiled ahead in {clock.ElapsedMilliseconds} ms" + (failed > 0 ? $" ({failed} left to compile when first run)" : ""));
+    }
+
+    /// <summary>
+    /// The assemblies' own types, and the closed generic types their fields hold (the physics
+    /// library's contact buffers and tables over its own structs): those have code of their own
+    /// that no generic type definition gives.
+    /// </summary>
+    private static IEnumerable<Type> TypesToCompile(Assembly[] assemblies)
+    {
+        var closed = new HashSet<Type>();
         foreach (var assembly in assemblies)
             foreach (var type in TypesOf(assembly))
             {
                 // An open generic type has no code until it is given its type arguments.
-                if (type.ContainsGenericParameters) continue;
-                foreach (var method in Methods(type))
-                {
-                    try
-                    {
-                        RuntimeHelpers.PrepareMethod(method.MethodHandle);
-                        compiled++;
-                    }
-                    catch (Exception e) when (e is not OutOfMemoryException)
-                    {
-                        // Left to be compiled when it first runs, as it would have been anyway.
-                        failed++;
-                    }
-                }
+                if (!type.ContainsGenericParameters) yield return type;
+                foreach (var field in type.GetFields(Declared)) AddClosed(field.FieldType, closed);
             }
-        Log.Info($"code warm-up: {compiled} methods compiled ahead in {clock.ElapsedMilliseconds} ms" + (failed > 0 ? $" ({failed} left to compile when first run)" : ""));
+        foreach (var type in closed) yield return type;
+    }
+
+    private static void AddClosed(Type type, HashSet<Type> closed)
+    {
+        if (type.IsArray || type.IsByRef || type.IsPointer) type = type.GetElementType()!;
+        if (!type.IsGenericType || type.ContainsGenericParameters || !closed.Add(type)) return;
+        foreach (var argument in type.GetGenericArguments()) AddClosed(argument, closed);
+    }
+
+    /// <summary>Reference-type arguments that meet each parameter's constraints, or null when a parameter needs a struct.</summary>
+    private static Type[]? Shared(Type[] parameters)
+    {
+        var arguments = new Type[parameters.Length];
+        for (int i = 0; i < parameters.Length; i++)
+        {
+            var p = parameters[i];
+            if ((p.GenericParameterAttributes & (GenericParameterAttributes.NotNullableValueTypeConstraint | GenericParameterAttributes.DefaultConstructorConstraint)) != 0) return null;
+            var constraints = p.GetGenericParameterConstraints();
+            if (constraints.Length > 1 || constraints.Any(c => c.ContainsGenericParameters)) return null;
+            arguments[i] = constraints.Length == 1 ? constraints[0] : typeof(object);
+        }
+        return arguments;
     }
 
     private static IEnumerable<MethodBase> Methods(Type type)
@@ -60,9 +101,9 @@ internal static class CodeWarmup
             if (Compilable(c)) yield return c;
     }
 
-    /// <summary>Only methods with a body of their own, and not generic ones: those need their type arguments too.</summary>
+    /// <summary>Only methods with a body of their own.</summary>
     private static bool Compilable(MethodBase m) =>
-        !m.IsAbstract && !m.ContainsGenericParameters
+        !m.IsAbstract
         && (m.MethodImplementationFlags & (MethodImplAttributes.InternalCall | MethodImplAttributes.Runtime)) == 0
         && (m.Attributes & MethodAttributes.PinvokeImpl) == 0;
 
