@@ -19,6 +19,8 @@ public sealed partial class InGamecontroller
     public const string TossOpponentCaptainPath = "Toss/Toss -Opponent_Captain";
 
     public GameObject? TossUmpireObject, TossPlayerCaptain, TossOpponentCaptain;
+    /// <summary>The stadium's meshes hidden while it stands aside for the toss, to be shown again after it.</summary>
+    private readonly List<MeshRenderer> _stadiumHidden = new();
 
     partial void EnterState(INGAME_STATES state)
     {
@@ -85,13 +87,39 @@ public sealed partial class InGamecontroller
 
     private void EnterToss()
     {
-        if (GameObject.FindWithTag(StadiumTag) is { } stadium) stadium.transform.position = StadiumAsideForToss;
+        if (GameObject.FindWithTag(StadiumTag) is { } stadium)
+        {
+            stadium.transform.position = StadiumAsideForToss;
+            HideForToss(stadium);
+        }
         TossUmpireObject = InstantiateResource(TossUmpirePath);
         TossPlayerCaptain = InstantiateResource(TossPlayerCaptainPath);
         TossOpponentCaptain = InstantiateResource(TossOpponentCaptainPath);
         setTeamTextures();
         Camera(CAMERA_TYPES.TOSS_CAMERA);
         _currentState = TossHandler;
+    }
+
+    /// <summary>
+    /// Aside, the stadium lies wholly behind the toss ground's hedges, yet its land and sky are so
+    /// wide that they reach round the toss camera and would be drawn, every pixel hidden. Only its
+    /// meshes go: its lighting, stumps and cameras stay as they are.
+    /// </summary>
+    private void HideForToss(GameObject stadium)
+    {
+        foreach (var r in stadium.GetComponentsInChildren<MeshRenderer>())
+        {
+            if (!r.enabled) continue;
+            r.enabled = false;
+            _stadiumHidden.Add(r);
+        }
+    }
+
+    private void ShowAfterToss()
+    {
+        foreach (var r in _stadiumHidden)
+            if (!r.destroyed) r.enabled = true;
+        _stadiumHidden.Clear();
     }
 
     private static GameObject? InstantiateResource(string path)
@@ -153,6 +181,7 @@ public sealed partial class InGamecontroller
     {
         SharedInstance<InGamecontroller>.Clear();
         if (GameObject.FindWithTag(StadiumTag) is { } stadium) stadium.transform.position = Vector3.Zero;
+        ShowAfterToss();
         setTeamTextures();
         ActivateBatsMen();
         Camera(CAMERA_TYPES.BATSMAN_ENTRING_GROUND_CAMERA);

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Crease.Core;
 using Crease.Field;
 using Crease.Match;
@@ -74,6 +75,25 @@ public class MatchFlowTests
         Assert.True(run.Host.RunUntil(() => c.currentState == INGAME_STATES.TOSS_RESULT, 10f));
         run.Host.Step();
         Assert.True(c.Toss.tossResultWindow!.visible);
+    }
+
+    [Fact]
+    public void The_stadium_aside_for_the_toss_draws_nothing_and_comes_back_as_it_was_when_the_batsman_enters()
+    {
+        using var run = Start("both");
+        var c = run.Match!;
+        var stadium = GameObject.FindWithTag(InGamecontroller.StadiumTag)!;
+        var renderers = stadium.GetComponentsInChildren<MeshRenderer>();
+        Assert.True(renderers.Count > 1);
+        // One already off before the toss stays off after it.
+        renderers[0].enabled = false;
+        c.setCurrentInGameStateTo(INGAME_STATES.TOSS_SCREEN);
+        Assert.All(renderers, r => Assert.False(r.enabled));
+        Assert.NotNull(stadium.GetComponent<SceneLighting>());
+        c.setCurrentInGameStateTo(INGAME_STATES.BATSMAN_ENTERING_GROUND);
+        Assert.Equal(Vector3.Zero, stadium.transform.position);
+        Assert.False(renderers[0].enabled);
+        Assert.All(renderers.Skip(1), r => Assert.True(r.enabled));
     }
 
     [Fact]

@@ -45,7 +45,10 @@ public static class MatchCameras
         View(root, "ExitCamera", new Vector3(6f, 6f, StumpsZ - 12f), striker, 35f, depth: 2);
         View(root, "BatsmanEnteringCamera", new Vector3(-95f, 8f, 70f), new Vector3(-120f, 3f, 95f), 35f, depth: 2, animated: true);
         View(root, "CheerGirlsCamera", new Vector3(120f, 6f, -20f), new Vector3(150f, 4f, 0f), 35f, depth: 2, animated: true);
-        View(root, "TossCamera", new Vector3(0f, 5.5f, -16f), new Vector3(0f, 4f, 0f), 35f, depth: 2);
+        var toss = View(root, "TossCamera", new Vector3(0f, 5.5f, -16f), new Vector3(0f, 4f, 0f), 35f, depth: 2).GetComponent<Camera>()!;
+        // The toss ground's hedges rise above the top of this view at any width, so no sky shows.
+        toss.clearFlags = CameraClear.SolidColor;
+        toss.backgroundColor = new Color(0.16f, 0.33f, 0.14f);
         View(root, "BatsManRunningCamera", new Vector3(38f, 14f, 0f), new Vector3(0f, 0f, 0f), 45f, depth: 3);
         View(root, "BowlerReturnBackCamera", new Vector3(6f, 7f, -20f), new Vector3(0f, 3f, -45f), 35f, depth: 2, animated: true);
 
