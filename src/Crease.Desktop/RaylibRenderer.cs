@@ -106,6 +106,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         else PrepareAhead(resources);
         var objects = scene.objects;
         var textures = new HashSet<Crease.Platform.Texture2D>();
+        bool drawsMeshes = false;
         for (int i = 0; i < objects.Count; i++)
         {
             if (objects[i].destroyed) continue;
@@ -113,6 +114,7 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
             {
                 if (component is not MeshRenderer { mesh: { } mesh } r) continue;
                 Upload(mesh);
+                drawsMeshes = true;
                 if (r.material?.mainTexture is { } texture && _textures.Get(texture).Id != 0) textures.Add(texture);
             }
         }
@@ -120,7 +122,9 @@ internal sealed class RaylibRenderer : IRenderer, IDisposable
         if (EnsureLoaded())
         {
             _pass!.Prepare();
-            WarmUp(textures);
+            // A level of panels only (the main menu) has no draw to warm, and making the view's
+            // framebuffer for it would hold its first frame back.
+            if (drawsMeshes) WarmUp(textures);
         }
         LoadingFrame.PackHeap();
         // The last level's pictures were taken by that collection: their GPU copies go now, not at
