@@ -23,7 +23,20 @@ internal static class CodeWarmup
     {
         if (Interlocked.Exchange(ref _started, 1) != 0) return;
         var assemblies = new[] { typeof(Game).Assembly, typeof(CodeWarmup).Assembly, typeof(Jitter2.World).Assembly };
-        new Thread(() => Run(assemblies)) { Name = "code warm-up", IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
+        new Thread(() => RunGuarded(assemblies)) { Name = "code warm-up", IsBackground = true, Priority = ThreadPriority.BelowNormal }.Start();
+    }
+
+    // Only a head start: whatever goes wrong here is left for the code's first run, never a crash.
+    private static void RunGuarded(Assembly[] assemblies)
+    {
+        try
+        {
+            Run(assemblies);
+        }
+        catch (Exception e)
+        {
+            Log.Warn($"code warm-up stopped early ({e.GetType().Name}: {e.Message}); the rest compiles when first run");
+        }
     }
 
     private static void Run(Assembly[] assemblies)
